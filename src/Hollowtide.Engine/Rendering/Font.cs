@@ -1,0 +1,33 @@
+using System.Numerics;
+using FontStashSharp;
+
+namespace Hollowtide.Engine.Rendering;
+
+/// <summary>
+/// A TrueType face at any size. Measuring works headless (layout and auto-size need it);
+/// the desktop host draws through the same glyph system.
+/// </summary>
+public sealed class Font
+{
+    public string Name { get; }
+    public FontSystem System { get; }
+
+    public Font(string name, byte[] ttf)
+    {
+        Name = name;
+        System = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2f, KernelWidth = 2, KernelHeight = 2 });
+        System.AddFont(ttf);
+    }
+
+    public static Font Load(string name, string path) =>
+        File.Exists(path) ? new Font(name, File.ReadAllBytes(path)) : throw new FileNotFoundException($"font '{name}' not found at {path}", path);
+
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
+    {
+        if (text.IsEmpty) return new Vector2(0, LineHeight(size));
+        var s = System.GetFont(size).MeasureString(text.ToString());
+        return new Vector2(s.X, s.Y);
+    }
+
+    public float LineHeight(float size) => System.GetFont(size).LineHeight;
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Hollowtide.Engine.Rendering;
+
+/// <summary>
+/// What renderers draw into. The desktop host implements it over the GPU; the space is world units
+/// for world renderers and canvas units for the UI, both with y up. Game code only ever sees this.
+/// </summary>
+public interface IDrawBatch
+{
+    /// <summary>The sprite's region as a quad of <paramref name="size"/> around its pivot, through <paramref name="transform"/>.</summary>
+    void DrawSprite(Sprite sprite, in Matrix3x2 transform, Vector2 size, Color color, bool flipX = false, bool flipY = false);
+
+    /// <summary>A region of a texture into a local rectangle, through <paramref name="transform"/>; null texture is a flat colour.</summary>
+    void DrawQuad(Texture? texture, RectI source, RectF local, in Matrix3x2 transform, Color color);
+
+    /// <summary>A triangle list with per-vertex colour; null texture is flat colour.</summary>
+    void DrawTriangles(ReadOnlySpan<ColorVertex> vertices, Texture? texture = null);
+
+    /// <summary>One line of text with its baseline-top-left at <paramref name="position"/> (y up, text grows down).</summary>
+    void DrawText(Font font, ReadOnlySpan<char> text, float size, Vector2 position, Color color, in Matrix3x2 transform);
+
+    /// <summary>Clips following draws to a rectangle in the current space until popped.</summary>
+    void PushClip(RectF rect);
+    void PopClip();
+}
+
+public struct ColorVertex(Vector2 position, Color color, Vector2 uv = default)
+{
+    public Vector2 Position = position;
+    public Color Color = color;
+    public Vector2 UV = uv;
+}
