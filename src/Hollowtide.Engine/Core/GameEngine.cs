@@ -26,8 +26,15 @@ public sealed class GameEngine
     readonly Dictionary<Type, object> services = new();
     double fixedAccumulator;
 
+    /// <summary>
+    /// The engine of this run, for the few process-wide singletons that must be reachable without an object.
+    /// The latest engine created; tests make one at a time.
+    /// </summary>
+    public static GameEngine? Current { get; private set; }
+
     public GameEngine(int seed = 0)
     {
+        Current = this;
         Seed = seed;
         Random = new Random(seed);
         Loop = new UpdateLoop(this);

@@ -168,7 +168,7 @@ public sealed class SceneObject
         if (activeInHierarchy && !c.awoken)
         {
             c.awoken = true;
-            c.Awake();
+            c.CallAwake();
             if (!activeInHierarchy || c.destroyed) return;
         }
         bool should = activeInHierarchy && c.Enabled && !c.destroyed;
@@ -177,12 +177,12 @@ public sealed class SceneObject
         if (should)
         {
             Engine.Loop.Register(c);
-            c.OnEnable();
+            c.CallOnEnable();
         }
         else
         {
             Engine.Loop.Unregister(c);
-            c.OnDisable();
+            c.CallOnDisable();
         }
     }
 
@@ -282,12 +282,12 @@ public sealed class SceneObject
         {
             c.enabledCalled = false;
             Engine.Loop.Unregister(c);
-            c.OnDisable();
+            c.CallOnDisable();
         }
         c.destroyed = true;
         Engine.Routines.StopAll(c);
         Engine.Invokes.CancelAll(c);
-        if (c.awoken) c.OnDestroy();
+        if (c.awoken) c.CallOnDestroy();
         components.Remove(c);
     }
 

@@ -41,7 +41,7 @@ internal sealed class UpdateLoop
                 var c = startSwap[i];
                 if (c.started || !c.IsActiveAndEnabled) continue;
                 c.started = true;
-                try { c.Start(); }
+                try { c.CallStart(); }
                 catch (Exception ex) { engine.Fault(ex, c, "Start"); }
             }
             startSwap.Clear();
@@ -66,9 +66,9 @@ internal sealed class UpdateLoop
             {
                 switch (hook)
                 {
-                    case Hook.Update: c.Update(); break;
-                    case Hook.Late: c.LateUpdate(); break;
-                    default: c.FixedUpdate(); break;
+                    case Hook.Update: c.CallUpdate(); break;
+                    case Hook.Late: c.CallLateUpdate(); break;
+                    default: c.CallFixedUpdate(); break;
                 }
             }
             catch (Exception ex) { engine.Fault(ex, c, hook.ToString()); }

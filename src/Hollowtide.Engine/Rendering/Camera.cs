@@ -12,8 +12,8 @@ public sealed class Camera : Component
     /// <summary>The camera the host draws the world through: the most recently enabled one.</summary>
     public static Camera? Main(GameEngine engine) => engine.GetService<CameraSlot>()?.Current;
 
-    protected internal override void OnEnable() => Slot.Push(this);
-    protected internal override void OnDisable() => Slot.Remove(this);
+    protected override void OnEnable() => Slot.Push(this);
+    protected override void OnDisable() => Slot.Remove(this);
 
     CameraSlot Slot
     {

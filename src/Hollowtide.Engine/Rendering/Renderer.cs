@@ -13,6 +13,6 @@ public abstract class Renderer : Component
 
     public abstract void Draw(IDrawBatch batch);
 
-    protected internal override void OnEnable() => RenderList.Of(Engine).Add(this);
-    protected internal override void OnDisable() => RenderList.Of(Engine).Remove(this);
+    protected override void OnEnable() => RenderList.Of(Engine).Add(this);
+    protected override void OnDisable() => RenderList.Of(Engine).Remove(this);
 }
