@@ -1,0 +1,19 @@
+namespace Hollowtide.Engine.Platform;
+
+/// <summary>The few file operations our stored data needs, behind an interface so tests can make them fail.</summary>
+public interface IFileSystem
+{
+    /// <summary>Creates or replaces the file and returns only once the bytes are on disk.</summary>
+    void WriteAllBytes(string path, ReadOnlySpan<byte> data);
+
+    byte[] ReadAllBytes(string path);
+
+    bool Exists(string path);
+
+    void Move(string source, string destination, bool overwrite);
+
+    /// <summary>Does nothing when the file is already gone.</summary>
+    void Delete(string path);
+
+    void CreateDirectory(string path);
+}

@@ -1,0 +1,9 @@
+namespace Hollowtide.Engine.Platform;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warn,
+    Error,
+}

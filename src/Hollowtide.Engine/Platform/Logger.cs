@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Text;
+
+namespace Hollowtide.Engine.Platform;
+
+/// <summary>
+/// The logger behind <see cref="Log"/>. An instance, so tests can filter levels and rotate files
+/// without disturbing the shared one that every other test logs through.
+/// </summary>
+internal sealed class Logger
+{
+    public const string FileName = "hollowtide.log";
+    private const string TimeFormat = "HH:mm:ss.fff";
+
+    // Remote fetch callbacks log from pool threads; one lock keeps lines whole and in order.
+    private readonly object _gate = new();
+    private readonly TextWriter? _console;
+    private ILogSink[] _sinks = [];
+    private StreamWriter? _file;
+    private char[] _line = new char[256];
+    private volatile LogLevel _minimumLevel = LogLevel.Info;
+
+    public Logger(TextWriter? console)
+    {
+        _console = console;
+    }
+
+    public LogLevel MinimumLevel
+    {
+        get => _minimumLevel;
+        set => _minimumLevel = value;
+    }
+
+    public bool IsEnabled(LogLevel level) => level >= _minimumLevel;
+
+    public void Write(LogLevel level, string message)
+    {
+        // Checked before anything else so a filtered line costs a comparison and no allocation.
+        if (level < _minimumLevel)
+            return;
+        lock (_gate)
+        {
+            foreach (var sink in _sinks)
+                sink.Write(level, message);
+            if (_console is null && _file is null)
+                return;
+            var line = FormatLine(level, message, DateTime.Now);
+            _console?.WriteLine(line);
+            WriteToFile(line);
+        }
+    }
+
+    public void Write(LogLevel level, string message, Exception exception)
+    {
+        if (level < _minimumLevel)
+            return;
+        Write(level, message + ": " + exception);
+    }
+
+    /// <summary>Starts writing to <c>hollowtide.log</c> in <paramref name="dataDir"/>, keeping the previous run's file as <c>.1</c>.</summary>
+    public bool OpenFile(string dataDir)
+    {
+        lock (_gate)
+        {
+            CloseFileLocked();
+            var path = Path.Combine(dataDir, FileName);
+            try
+            {
+                Directory.CreateDirectory(dataDir);
+                if (File.Exists(path))
+                    File.Move(path, path + ".1", overwrite: true);
+                var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+                _file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Write(LogLevel.Warn, $"Could not open the log file {path}: {e.Message}");
+                return false;
+            }
+        }
+    }
+
+    public void CloseFile()
+    {
+        lock (_gate)
+            CloseFileLocked();
+    }
+
+    public void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (_gate)
+            _sinks = [.. _sinks, sink];
+    }
+
+    public void RemoveSink(ILogSink sink)
+    {
+        // A fresh array, so a sink may remove itself while it is being called.
+        lock (_gate)
+            _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
+    }
+
+    private void WriteToFile(ReadOnlySpan<char> line)
+    {
+        if (_file is null)
+            return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            // A full disk must not take the game down; carry on with stderr and sinks only.
+            CloseFileLocked();
+            Write(LogLevel.Warn, $"Stopped writing the log file: {e.Message}");
+        }
+    }
+
+    private void CloseFileLocked()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last buffered line is lost at worst; nothing else to do about it here.
+        }
+    }
+
+    private ReadOnlySpan<char> FormatLine(LogLevel level, string message, DateTime time)
+    {
+        var name = LevelName(level);
+        var length = TimeFormat.Length + 1 + name.Length + 1 + message.Length;
+        if (_line.Length < length)
+            _line = new char[Math.Max(length, _line.Length * 2)];
+        var span = _line.AsSpan();
+        time.TryFormat(span, out var written, TimeFormat, CultureInfo.InvariantCulture);
+        span[written++] = ' ';
+        name.CopyTo(span[written..]);
+        written += name.Length;
+        span[written++] = ' ';
+        message.CopyTo(span[written..]);
+        written += message.Length;
+        return span[..written];
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DEBUG",
+        LogLevel.Info => "INFO",
+        LogLevel.Warn => "WARN",
+        _ => "ERROR",
+    };
+}

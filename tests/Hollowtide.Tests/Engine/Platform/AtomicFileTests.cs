@@ -1,0 +1,51 @@
+using System.Text;
+using Hollowtide.Engine.Platform;
+
+namespace Hollowtide.Tests.Engine.Platform;
+
+public class AtomicFileTests
+{
+    [Fact]
+    public void Writes_replace_the_file_and_leave_no_temp_behind()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("save/slot.json");
+        var files = new AtomicFile();
+
+        files.WriteText(path, "old");
+        files.Write(path, "new"u8);
+
+        Assert.True(files.TryReadText(path, out var text));
+        Assert.Equal("new", text);
+        Assert.False(File.Exists(AtomicFile.TempPath(path)));
+    }
+
+    [Fact]
+    public void Reading_a_missing_file_is_false()
+    {
+        using var temp = new TempFolder();
+
+        Assert.False(new AtomicFile().TryRead(temp.File("absent"), out var data));
+        Assert.Null(data);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_failed_write_leaves_the_old_file_whole(bool failTempWrite, bool failRename)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("slot.json");
+        File.WriteAllText(path, "the old save");
+        var disk = new FaultyFileSystem(DiskFileSystem.Instance)
+        {
+            FailWrite = p => failTempWrite && p == AtomicFile.TempPath(path),
+            FailMove = p => failRename && p == AtomicFile.TempPath(path),
+        };
+
+        Assert.Throws<IOException>(() => new AtomicFile(disk).Write(path, Encoding.UTF8.GetBytes("a much longer new save")));
+
+        Assert.Equal("the old save", File.ReadAllText(path));
+        Assert.False(File.Exists(AtomicFile.TempPath(path)));
+    }
+}

@@ -1,0 +1,33 @@
+using Hollowtide.Engine.Platform;
+
+namespace Hollowtide.Tests.Engine.Platform;
+
+/// <summary>Files as a dictionary, so tests can stand in for system files such as /etc/machine-id.</summary>
+public sealed class MemoryFileSystem : IFileSystem
+{
+    private readonly Dictionary<string, byte[]> _files = [];
+
+    public void WriteText(string path, string text) => _files[path] = System.Text.Encoding.UTF8.GetBytes(text);
+
+    public string ReadText(string path) => System.Text.Encoding.UTF8.GetString(_files[path]);
+
+    public void WriteAllBytes(string path, ReadOnlySpan<byte> data) => _files[path] = data.ToArray();
+
+    public byte[] ReadAllBytes(string path) =>
+        _files.TryGetValue(path, out var data) ? data.ToArray() : throw new FileNotFoundException(path);
+
+    public bool Exists(string path) => _files.ContainsKey(path);
+
+    public void Move(string source, string destination, bool overwrite)
+    {
+        if (!overwrite && _files.ContainsKey(destination))
+            throw new IOException($"{destination} exists");
+        _files[destination] = _files.Remove(source, out var data) ? data : throw new FileNotFoundException(source);
+    }
+
+    public void Delete(string path) => _files.Remove(path);
+
+    public void CreateDirectory(string path)
+    {
+    }
+}
