@@ -1,1 +1,20 @@
-namespace Hollowtide.Bench; public static class Program { public static int Main(string[] args) => 0; }
+namespace Hollowtide.Bench;
+
+public static class Program
+{
+    static readonly Dictionary<string, Action<string[]>> benches = new()
+    {
+        ["engine"] = EngineBench.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine("usage: Hollowtide.Bench <" + string.Join("|", benches.Keys) + "> [options]");
+            return 2;
+        }
+        run(args[1..]);
+        return 0;
+    }
+}

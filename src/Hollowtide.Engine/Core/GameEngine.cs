@@ -137,8 +137,11 @@ public sealed class GameEngine
 
     // ---- the frame ----
 
+    internal bool InFrame { get; private set; }
+
     public void Step(float realDelta)
     {
+        InFrame = true;
         Time.Advance(realDelta);
 
         fixedAccumulator += Time.DeltaTime;
@@ -161,6 +164,7 @@ public sealed class GameEngine
         Scenes.Step();
         Loop.FlushDestroyed();
         Time.EndFrame();
+        InFrame = false;
     }
 
     internal void Fault(Exception ex, Component where, string hook)

@@ -15,7 +15,8 @@ public sealed class RoutineRunner
     {
         if (!owner.SceneObject.ActiveInHierarchy)
             throw new InvalidOperationException($"cannot start routine '{name ?? "?"}': '{owner.SceneObject.Name}' is inactive");
-        var r = new Routine(owner, name, body, engine.Time.FrameCount);
+        // Started inside a frame: its first resume is next frame. Started between frames: the next frame resumes it.
+        var r = new Routine(owner, name, body, engine.InFrame ? engine.Time.FrameCount : -1);
         owner.SceneObject.routineCount++;
         running.Add(r);
         Advance(r);
