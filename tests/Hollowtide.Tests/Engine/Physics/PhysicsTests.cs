@@ -1,0 +1,169 @@
+using System.Numerics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Physics;
+using Hollowtide.Tests.Engine.Core;
+
+namespace Hollowtide.Tests.Engine.Physics;
+
+public class PhysicsTests
+{
+    sealed class Touches : Component
+    {
+        public readonly List<string> Log = new();
+        protected override void OnTriggerEnter(Collider other) => Log.Add("enter " + other.Name);
+        protected override void OnTriggerExit(Collider other) => Log.Add("exit " + other.Name);
+    }
+
+    static (EngineFixture f, PhysicsWorld world) Setup()
+    {
+        var f = new EngineFixture();
+        var world = PhysicsWorld.Of(f.Engine);
+        world.DefineLayer(6, "Character");
+        world.DefineLayer(7, "Wall");
+        return (f, world);
+    }
+
+    static SceneObject Wall(EngineFixture f, Vector2 center, Vector2 size)
+    {
+        var o = f.Create("Wall");
+        o.Layer = 7;
+        o.Position = center;
+        o.AddComponent<BoxCollider>().Size = size;
+        return o;
+    }
+
+    static (SceneObject obj, Body body, Touches touches) Walker(EngineFixture f, string name, Vector2 at)
+    {
+        var o = f.Create(name);
+        o.Layer = 6;
+        o.Position = at;
+        var cap = o.AddComponent<CapsuleCollider>();
+        cap.IsTrigger = true;
+        cap.Size = new Vector2(0.7f, 1f);
+        var body = o.AddComponent<Body>();
+        return (o, body, o.AddComponent<Touches>());
+    }
+
+    [Fact]
+    public void A_moving_body_stops_at_a_wall_and_slides_along_it()
+    {
+        var (f, _) = Setup();
+        Wall(f, new Vector2(3, 0), new Vector2(1, 10));
+        var (obj, body, _) = Walker(f, "Player", Vector2.Zero);
+        body.Velocity = new Vector2(5, 2);
+        f.Host.StepSeconds(2);
+        Assert.True(obj.Position.X <= 2.5f - 0.35f + 0.01f, $"x {obj.Position.X} went into the wall");
+        Assert.True(obj.Position.Y > 1.5f, "slid along the wall");
+    }
+
+    [Fact]
+    public void Trigger_enter_and_leave_reach_both_sides_once()
+    {
+        var (f, _) = Setup();
+        var zone = f.Create("Delivery");
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        var zoneTouches = zone.AddComponent<Touches>();
+        var (obj, body, touches) = Walker(f, "Player", new Vector2(-3, 0));
+        body.Velocity = new Vector2(3, 0);
+        f.Host.StepSeconds(2.5f);
+        Assert.Equal(["enter Delivery", "exit Delivery"], touches.Log);
+        Assert.Equal(["enter Player", "exit Player"], zoneTouches.Log);
+    }
+
+    [Fact]
+    public void Disabling_a_collider_inside_a_trigger_reports_the_leave()
+    {
+        var (f, _) = Setup();
+        var item = f.Create("Key");
+        var col = item.AddComponent<CircleCollider>();
+        col.IsTrigger = true;
+        var (_, _, touches) = Walker(f, "Player", Vector2.Zero);
+        f.Host.Step(2);
+        item.SetActive(false);
+        Assert.Equal(["enter Key", "exit Key"], touches.Log);
+    }
+
+    [Fact]
+    public void Overlap_queries_filter_by_layer_and_include_triggers()
+    {
+        var (f, world) = Setup();
+        Wall(f, new Vector2(2, 0), new Vector2(1, 1));
+        Walker(f, "Bot", new Vector2(-1.5f, 0));
+        Walker(f, "Far", new Vector2(10, 0));
+        var results = new List<Collider>();
+        Assert.Equal(2, world.OverlapCircle(Vector2.Zero, 2f, LayerMask.All, results));
+        results.Clear();
+        Assert.Equal(1, world.OverlapCircle(Vector2.Zero, 2f, world.GetMask("Character"), results));
+        Assert.Equal("Bot", results[0].Name);
+        Assert.Throws<ArgumentException>(() => world.GetMask("Nope"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f, true, 1.5f)]    // straight into the wall's face
+    [InlineData(0f, 0f, -10f, 0f, false, 0f)]    // away from it
+    [InlineData(0f, 0f, 10f, 0f, false, 0f, 1.4f)] // too short to reach
+    [InlineData(0f, 3f, 10f, 3f, true, 1.5f)]    // along the wall, another cell row
+    [InlineData(0f, 5f, 10f, 5f, false, 0f)]     // passes above both walls
+    public void Ray_hits_the_nearest_wall_on_the_mask(float ox, float oy, float tx, float ty, bool hits, float at, float length = 20f)
+    {
+        var (f, world) = Setup();
+        Wall(f, new Vector2(2, 0), new Vector2(1, 8));
+        Wall(f, new Vector2(6, 0), new Vector2(1, 8));
+        f.Host.Step(1);
+        var origin = new Vector2(ox, oy);
+        var dir = new Vector2(tx, ty) - origin;
+        bool hit = world.Raycast(origin, dir, length, world.GetMask("Wall"), out var h);
+        Assert.Equal(hits, hit);
+        if (hits)
+        {
+            Assert.Equal(at, h.Distance, 3);
+            Assert.Equal(new Vector2(-1, 0), h.Normal);
+        }
+        Assert.False(world.Raycast(origin, dir, length, world.GetMask("Character"), out _));
+    }
+
+    [Fact]
+    public void Moved_static_colliders_are_seen_where_they_are()
+    {
+        var (f, world) = Setup();
+        var door = Wall(f, new Vector2(0, 0), new Vector2(2, 1));
+        door.Position = new Vector2(0, 5);
+        f.Host.Step(2);
+        var results = new List<Collider>();
+        Assert.Equal(0, world.OverlapPoint(Vector2.Zero, LayerMask.All, results));
+        Assert.Equal(1, world.OverlapPoint(new Vector2(0, 5), LayerMask.All, results));
+    }
+
+    [Fact]
+    public void A_steady_step_allocates_nothing()
+    {
+        var (f, world) = Setup();
+        for (int i = 0; i < 20; i++) Wall(f, new Vector2(i * 3, 4), new Vector2(1, 1));
+        var bodies = Enumerable.Range(0, 10).Select(i => Walker(f, "W" + i, new Vector2(i * 2, 0)).body).ToList();
+        foreach (var b in bodies) b.Velocity = new Vector2(0.5f, 0.2f);
+        var results = new List<Collider>(64);
+        f.Host.Step(120);
+        // Walk back over ground already visited: new ground may add grid cells, which is growth, not churn.
+        foreach (var b in bodies) b.Velocity = -b.Velocity;
+        world.OverlapCircle(new Vector2(5, 0), 5, LayerMask.All, results);
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(60);
+        long stepOnly = GC.GetAllocatedBytesForCurrentThread() - b0;
+        b0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) { results.Clear(); world.OverlapCircle(new Vector2(5, 0), 5, LayerMask.All, results); }
+        long overlapOnly = GC.GetAllocatedBytesForCurrentThread() - b0;
+        b0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) world.Raycast(Vector2.Zero, Vector2.UnitX, 30, LayerMask.All, out _);
+        long rayOnly = GC.GetAllocatedBytesForCurrentThread() - b0;
+        Assert.Equal((0L, 0L, 0L), (stepOnly, overlapOnly, rayOnly));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            f.Host.Step(1);
+            results.Clear();
+            world.OverlapCircle(new Vector2(5, 0), 5, LayerMask.All, results);
+            world.Raycast(Vector2.Zero, Vector2.UnitX, 30, LayerMask.All, out _);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
