@@ -1,0 +1,101 @@
+using System.Numerics;
+using Hollowtide.Engine.Physics;
+
+namespace Hollowtide.Engine.Pathfinding;
+
+/// <summary>
+/// A rectangle of square nodes centred on <see cref="Center"/>; a node is walkable when no solid collider on the
+/// obstacle mask lies within <see cref="Clearance"/> of it. Rescan after walls change (a door opening).
+/// </summary>
+public sealed class GridGraph
+{
+    public readonly Vector2 Center;
+    public readonly int Width, Depth;
+    public readonly float NodeSize;
+    public float Clearance;
+    public LayerMask Obstacles;
+    bool[] walkable;
+    readonly List<Collider> hits = new();
+
+    public GridGraph(Vector2 center, int width, int depth, float nodeSize, float clearance, LayerMask obstacles)
+    {
+        if (width <= 0 || depth <= 0 || nodeSize <= 0) throw new ArgumentException("a grid needs a positive size");
+        Center = center; Width = width; Depth = depth; NodeSize = nodeSize; Clearance = clearance; Obstacles = obstacles;
+        walkable = new bool[width * depth];
+        Array.Fill(walkable, true);
+    }
+
+    public int Count => Width * Depth;
+    public bool IsWalkable(int node) => node >= 0 && node < walkable.Length && walkable[node];
+    public bool IsWalkable(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Depth && walkable[y * Width + x];
+    public void SetWalkable(int x, int y, bool value) => walkable[y * Width + x] = value;
+
+    public Vector2 Position(int x, int y) =>
+        Center + new Vector2((x - (Width - 1) / 2f) * NodeSize, (y - (Depth - 1) / 2f) * NodeSize);
+
+    public Vector2 Position(int node) => Position(node % Width, node / Width);
+
+    public (int x, int y) Cell(Vector2 p)
+    {
+        var local = (p - Center) / NodeSize + new Vector2((Width - 1) / 2f, (Depth - 1) / 2f);
+        return ((int)MathF.Round(local.X), (int)MathF.Round(local.Y));
+    }
+
+    public void Scan(PhysicsWorld world)
+    {
+        for (int y = 0; y < Depth; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                hits.Clear();
+                world.OverlapCircle(Position(x, y), Clearance, Obstacles, hits);
+                bool free = true;
+                foreach (var h in hits) if (!h.IsTrigger) { free = false; break; }
+                walkable[y * Width + x] = free;
+            }
+    }
+
+    /// <summary>The walkable node nearest to a point, searching outward ring by ring; −1 when none is.</summary>
+    public int NearestWalkable(Vector2 p, int maxRings = 8)
+    {
+        var (cx, cy) = Cell(p);
+        cx = Math.Clamp(cx, 0, Width - 1);
+        cy = Math.Clamp(cy, 0, Depth - 1);
+        if (IsWalkable(cx, cy)) return cy * Width + cx;
+        int best = -1;
+        float bestD = float.MaxValue;
+        for (int r = 1; r <= maxRings && best < 0; r++)
+            for (int dy = -r; dy <= r; dy++)
+                for (int dx = -r; dx <= r; dx++)
+                {
+                    if (Math.Abs(dx) != r && Math.Abs(dy) != r) continue;
+                    int x = cx + dx, y = cy + dy;
+                    if (!IsWalkable(x, y)) continue;
+                    float d = Vector2.DistanceSquared(Position(x, y), p);
+                    if (d < bestD) { bestD = d; best = y * Width + x; }
+                }
+        return best;
+    }
+
+    /// <summary>True when every node a straight walk from a to b crosses is walkable (supercover walk).</summary>
+    public bool LineOfSight(Vector2 a, Vector2 b)
+    {
+        var (x0, y0) = Cell(a);
+        var (x1, y1) = Cell(b);
+        int dx = Math.Abs(x1 - x0), dy = Math.Abs(y1 - y0);
+        int sx = Math.Sign(x1 - x0), sy = Math.Sign(y1 - y0);
+        int x = x0, y = y0, err = dx - dy;
+        for (int n = dx + dy; n >= 0; n--)
+        {
+            if (!IsWalkable(x, y)) return false;
+            int e2 = 2 * err;
+            // Step one axis at a time, and check both neighbours on a corner touch, so diagonals never squeeze past walls.
+            if (e2 > -dy && e2 < dx)
+            {
+                if (!IsWalkable(x + sx, y) || !IsWalkable(x, y + sy)) return false;
+            }
+            if (e2 > -dy) { err -= dy; x += sx; }
+            else { err += dx; y += sy; }
+        }
+        return true;
+    }
+}

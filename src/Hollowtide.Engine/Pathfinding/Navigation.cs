@@ -1,0 +1,55 @@
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Physics;
+
+namespace Hollowtide.Engine.Pathfinding;
+
+/// <summary>
+/// The level's grid and a queue of path requests served a few per frame, so ten bots and the monsters
+/// repathing at once spread over frames instead of spiking one.
+/// </summary>
+public sealed class Navigation : IEngineSystem
+{
+    public int SearchesPerFrame = 4;
+    public GridGraph? Grid { get; private set; }
+    PathFinder? finder;
+    readonly Queue<PathAgent> queue = new();
+    readonly GameEngine engine;
+
+    public Navigation(GameEngine engine) => this.engine = engine;
+
+    public static Navigation Of(GameEngine engine) =>
+        engine.GetService<Navigation>() ?? engine.AddSystem(new Navigation(engine));
+
+    public void SetGrid(GridGraph grid)
+    {
+        Grid = grid;
+        finder = new PathFinder(grid);
+    }
+
+    /// <summary>Marks nodes walkable or blocked from the colliders now in the world.</summary>
+    public void Rescan()
+    {
+        Grid?.Scan(PhysicsWorld.Of(engine));
+    }
+
+    internal void Request(PathAgent agent)
+    {
+        if (agent.queued) return;
+        agent.queued = true;
+        queue.Enqueue(agent);
+    }
+
+    void IEngineSystem.EarlyUpdate()
+    {
+        for (int served = 0; served < SearchesPerFrame && queue.Count > 0; served++)
+        {
+            var agent = queue.Dequeue();
+            agent.queued = false;
+            if (agent.IsDestroyed || !agent.IsActiveAndEnabled || finder == null) continue;
+            agent.ReceivePath(finder.FindPath(agent.Position, agent.RequestedDestination, agent.path));
+        }
+    }
+
+    public bool FindPathNow(System.Numerics.Vector2 from, System.Numerics.Vector2 to, List<System.Numerics.Vector2> path) =>
+        finder != null && finder.FindPath(from, to, path);
+}
