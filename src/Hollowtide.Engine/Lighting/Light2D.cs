@@ -1,0 +1,38 @@
+using System.Numerics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Rendering;
+
+namespace Hollowtide.Engine.Lighting;
+
+public enum LightType { Point, Cone }
+
+/// <summary>
+/// A light in the level's light map: full strength inside <see cref="InnerRadius"/>, fading to nothing at
+/// <see cref="OuterRadius"/>. A cone points along the object's rotation (0° = +x). With shadow intensity 1
+/// walls block it completely; at 0 it ignores them.
+/// </summary>
+public sealed class Light2D : Component
+{
+    public LightType Type = LightType.Point;
+    public Color Color = Color.White;
+    public float Intensity = 1f;
+    public float InnerRadius = 0.5f;
+    public float OuterRadius = 6f;
+    /// <summary>Full cone width in degrees, for <see cref="LightType.Cone"/>.</summary>
+    public float ConeAngle = 60f;
+    public float ShadowIntensity = 1f;
+
+    /// <summary>The lit area as a triangle list in world space, rebuilt each frame by the lighting system.</summary>
+    public ColorVertex[] Vertices = new ColorVertex[256];
+    public int VertexCount;
+
+    protected override void OnEnable() => LightingSystem.Of(Engine).Add(this);
+    protected override void OnDisable() => LightingSystem.Of(Engine).Remove(this);
+
+    public float Direction => SceneObject.Rotation * MathF.PI / 180f;
+
+    internal void EnsureCapacity(int count)
+    {
+        if (Vertices.Length < count) Array.Resize(ref Vertices, Math.Max(count, Vertices.Length * 2));
+    }
+}
