@@ -1,0 +1,19 @@
+namespace Hollowtide.Night.Layout;
+
+/// <summary>The authored layouts, "Levels/Level_1" … "Levels/Level_10", read from content/levels.</summary>
+public static class LevelLayoutLibrary
+{
+    public const int Count = 10;
+
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    public static string ResourcePath(int number) => "Levels/Level_" + number;
+
+    public static LevelLayout Load(int number)
+    {
+        if (number < 1 || number > Count) throw new ArgumentOutOfRangeException(nameof(number), $"there is no level {number}");
+        string file = Path.Combine(Folder, $"Level_{number}.txt");
+        if (!File.Exists(file)) throw new FileNotFoundException($"level layout {ResourcePath(number)} is missing ({file})", file);
+        return LevelLayoutReader.Read(Path.GetFileName(file), File.ReadAllText(file));
+    }
+}
