@@ -5,6 +5,7 @@ public static class Program
     static readonly Dictionary<string, Action<string[]>> benches = new()
     {
         ["engine"] = EngineBench.Run,
+        ["rigs"] = RigBench.Run,
     };
 
     public static int Main(string[] args)

@@ -1,0 +1,13 @@
+namespace Hollowtide.Engine.Rig;
+
+/// <summary>Attachment swaps of one slot; each key holds until the next. Before the first key the slot is left alone.</summary>
+sealed class AttachmentTimeline(int slot, float[] times, string?[] names)
+{
+    public float LastTime => times[^1];
+
+    public void Apply(Skeleton skeleton, float time)
+    {
+        if (time < times[0]) return;
+        skeleton.slots[slot].SetAttachment(names[KeyframeTimeline.KeyAt(times, time)]);
+    }
+}
