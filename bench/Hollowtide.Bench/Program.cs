@@ -6,6 +6,7 @@ public static class Program
     {
         ["engine"] = EngineBench.Run,
         ["rigs"] = RigBench.Run,
+        ["tweens"] = TweenBench.Run,
     };
 
     public static int Main(string[] args)
