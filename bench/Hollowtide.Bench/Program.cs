@@ -7,6 +7,7 @@ public static class Program
         ["engine"] = EngineBench.Run,
         ["rigs"] = RigBench.Run,
         ["tweens"] = TweenBench.Run,
+        ["hotpaths"] = _ => HotPathBench.Run(),
     };
 
     public static int Main(string[] args)

@@ -3,7 +3,11 @@ using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Framework;
 
-/// <summary>A scene manager reachable by type: found in the loaded scenes, or created (with an error logged) when missing.</summary>
+/// <summary>
+/// A scene manager reachable by type: found in the loaded scenes, or created (with an error logged) when missing.
+/// A second copy removes itself as it wakes; subclasses that override Awake call the base first and stop when
+/// <see cref="IsSingleton"/> is false.
+/// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>, new()
 {
     static T? remembered;
@@ -24,12 +28,17 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
 
     public static bool Exists() => Alive(remembered);
 
+    /// <summary>Whether this component is the one <see cref="Instance"/> returns.</summary>
+    protected bool IsSingleton => ReferenceEquals(remembered, this);
+
     static bool Alive(T? t) => t != null && !t.IsDestroyed && t.Engine == GameEngine.Current;
 
     protected override void Awake()
     {
         if (!Alive(remembered)) remembered = (T)this;
-        // A second copy in the scene steps aside; its object stays.
-        if (remembered != this) SceneObject.RemoveComponent(this);
+        if (remembered == this) return;
+        // A second copy in the scene steps aside at once (no Start, no Update); its object stays.
+        Enabled = false;
+        SceneObject.RemoveComponent(this);
     }
 }

@@ -1,0 +1,137 @@
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Platform;
+
+namespace Hollowtide.Framework;
+
+/// <summary>
+/// The global event bus: listeners per <see cref="EventID"/>, called in registration order with the sender and
+/// an optional parameter. Components call it as <c>this.PostEvent(EventID.Victory)</c>. Listeners may register
+/// or remove themselves and others while an event is being dispatched; a post allocates nothing.
+/// </summary>
+public static class EventDispatcher
+{
+    static readonly Listeners?[] byId = new Listeners?[Enum.GetValues<EventID>().Length];
+    // Listeners belong to the objects of one game; a new engine (the next test) starts with an empty bus.
+    static GameEngine? owner;
+
+    public static void RegisterListener(this Component? listener, EventID id, Action<Component?, object?> callback) =>
+        RegisterListener(id, callback);
+
+    public static void RemoveListener(this Component? listener, EventID id, Action<Component?, object?> callback) =>
+        RemoveListener(id, callback);
+
+    public static void PostEvent(this Component? sender, EventID id) => PostEvent(sender, id, null);
+
+    public static void PostEvent(this Component? sender, EventID id, object? parameter)
+    {
+        var list = ListOf(id);
+        if (list == null || list.Live == 0)
+        {
+            Log.Warn(string.Format("PostEvent, event : {0}, no listener for this event", id.ToString()));
+            return;
+        }
+        list.Dispatch(sender, parameter);
+        if (list.Live == 0 && byId[(int)id] == list && !list.Dispatching) byId[(int)id] = null;
+    }
+
+    public static void RegisterListener(EventID id, Action<Component?, object?> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var list = ListOf(id);
+        if (list == null) byId[(int)id] = list = new Listeners();
+        list.Add(callback);
+    }
+
+    public static void RemoveListener(EventID id, Action<Component?, object?> callback)
+    {
+        var list = ListOf(id);
+        if (list == null || list.Live == 0)
+        {
+            Log.Warn(string.Format("RemoveListener, event : {0}, no listener found", id.ToString()));
+            return;
+        }
+        list.Remove(callback);
+        if (list.Live == 0 && !list.Dispatching) byId[(int)id] = null;
+    }
+
+    /// <summary>How many registrations the event has (a callback registered twice counts twice).</summary>
+    public static int ListenerCount(EventID id) => ListOf(id)?.Live ?? 0;
+
+    static Listeners? ListOf(EventID id)
+    {
+        if ((uint)id >= (uint)byId.Length) throw new ArgumentOutOfRangeException(nameof(id), id, "not an event of the bus");
+        var current = GameEngine.Current;
+        if (current != owner)
+        {
+            Array.Clear(byId);
+            owner = current;
+        }
+        return byId[(int)id];
+    }
+
+    /// <summary>
+    /// Callbacks in registration order. During a dispatch a removal only empties its slot and the pass reads no
+    /// further than the count it started with, so late registrations wait for the next post and removed callbacks
+    /// are skipped; the holes close when the outermost dispatch ends.
+    /// </summary>
+    sealed class Listeners
+    {
+        Action<Component?, object?>?[] items = new Action<Component?, object?>?[4];
+        int count, depth;
+        bool holes;
+
+        public int Live { get; private set; }
+        public bool Dispatching => depth > 0;
+
+        public void Add(Action<Component?, object?> callback)
+        {
+            if (count == items.Length) Array.Resize(ref items, count * 2);
+            items[count++] = callback;
+            Live++;
+        }
+
+        public void Remove(Action<Component?, object?> callback)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (items[i] is not { } item || !item.Equals(callback)) continue;
+                Live--;
+                if (depth > 0)
+                {
+                    items[i] = null;
+                    holes = true;
+                }
+                else
+                {
+                    Array.Copy(items, i + 1, items, i, count - i - 1);
+                    items[--count] = null;
+                }
+                return;
+            }
+        }
+
+        public void Dispatch(Component? sender, object? parameter)
+        {
+            int end = count;
+            depth++;
+            try
+            {
+                for (int i = 0; i < end; i++) items[i]?.Invoke(sender, parameter);
+            }
+            finally
+            {
+                if (--depth == 0 && holes) Compact();
+            }
+        }
+
+        void Compact()
+        {
+            int kept = 0;
+            for (int i = 0; i < count; i++)
+                if (items[i] != null) items[kept++] = items[i];
+            Array.Clear(items, kept, count - kept);
+            count = kept;
+            holes = false;
+        }
+    }
+}

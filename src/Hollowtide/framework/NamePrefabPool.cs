@@ -1,0 +1,37 @@
+namespace Hollowtide.Framework;
+
+/// <summary>The keys of <see cref="PoolingManager"/>'s pools; every pooled object is named after its key.</summary>
+public enum NamePrefabPool
+{
+    None = 0,
+    ItemShowSpritePrefab = 1,
+    ItemShowUIPrefab = 2,
+    ItemRewardUIShow = 3,
+    Character_Control = 4,
+    Character_AI = 5,
+    TargetAI_player = 6,
+    CoinPrefab = 7,
+    DiamondPrefab = 8,
+    KeyLevel = 9,
+    CharacterWatingRoom = 10,
+    CharacterAIWaitingRoom = 11,
+    TextLable = 12,
+    LineOrange = 13,
+    Blood = 14,
+    FireworkCluster = 15,
+    BossBlue = 16,
+    BossGreen = 17,
+    BossOrange = 18,
+    BossPurple = 19,
+    PlusKeyItemVFX = 20,
+    ChargeWinVFX = 21,
+    MysticExplosionVFX = 22,
+    CharacterBattlePrefab = 23,
+    BotBattlePrefab = 24,
+    CoinIngamePrefab = 25,
+    BeanIngamePrefab = 26,
+    HulkShockware = 27,
+    ShieldBreakVFX = 28,
+    ItemIngameVFXPrefab = 29,
+    MysticExplosionBlueVFX = 30,
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Platform;
+
+namespace Hollowtide.Framework;
+
+/// <summary>
+/// Recycles characters, monsters, collectibles and effects by <see cref="NamePrefabPool"/> key. Objects are
+/// hidden instead of destroyed; a pool whose objects are all in use grows by one.
+/// </summary>
+public sealed class PoolingManager : SceneSingleton<PoolingManager>
+{
+    public PoolingInfo[] gameObjectPoolingInfo = [];
+    public List<ParrentPoolInfo> listParrentPool = new();
+
+    protected override void Start()
+    {
+        foreach (var info in gameObjectPoolingInfo)
+        {
+            // A request before start-up may already have made this pool; fill that one instead of a twin.
+            var pool = FindPool(info.namePrefab) ?? AddPool(info.namePrefab);
+            if (info.listPrefabs.Count == 0)
+            {
+                Log.Error(pool.name + " prefab is null");
+                continue;
+            }
+            foreach (var template in info.listPrefabs)
+                for (int i = 0; i < info.countStartSpawn; i++)
+                {
+                    var obj = template.InstantiateHidden(Engine, pool.parrentSpawnObj);
+                    obj.Name = info.namePrefab.ToString();
+                    pool.listPooledObjects.Add(obj);
+                }
+        }
+    }
+
+    /// <summary>A free object of the pool, shown; the pool grows by one when none is free. None for an unknown key.</summary>
+    public SceneObject? GetObject(NamePrefabPool key, SceneObject? parent = null)
+    {
+        if (listParrentPool.Count == 0) return CreatePoolOnRequest(key, parent);
+        var pool = FindPool(key);
+        if (pool == null) return null;
+        var objects = pool.listPooledObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed || obj.ActiveSelf) continue;
+            if (parent != null) obj.SetParent(parent, keepWorldPosition: true);
+            obj.SetActive(true);
+            return obj;
+        }
+        return Grow(pool, parent);
+    }
+
+    public SceneObject? GetObject(NamePrefabPool key, Vector2 position, SceneObject? parent = null)
+    {
+        var obj = GetObject(key, parent);
+        if (obj != null) obj.Position = position;
+        return obj;
+    }
+
+    /// <summary>Hides the object after <paramref name="delay"/> seconds of game time (0: next frame), if it still exists.</summary>
+    public void DisableObject(SceneObject obj, float delay) => StartRoutine(HideLater(obj, delay));
+
+    /// <summary>Cancels every pending <see cref="DisableObject"/> and hides every pooled object; destroyed ones are forgotten.</summary>
+    public void DisableAllObject()
+    {
+        StopAllRoutines();
+        foreach (var pool in listParrentPool)
+        {
+            var objects = pool.listPooledObjects;
+            for (int i = objects.Count - 1; i >= 0; i--)
+            {
+                if (objects[i].IsDestroyed) objects.RemoveAt(i);
+                else objects[i].SetActive(false);
+            }
+        }
+    }
+
+    static IEnumerator<object?> HideLater(SceneObject obj, float delay)
+    {
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        else yield return null;
+        if (!obj.IsDestroyed) obj.SetActive(false);
+    }
+
+    ParrentPoolInfo? FindPool(NamePrefabPool key)
+    {
+        for (int i = 0; i < listParrentPool.Count; i++)
+            if (listParrentPool[i].namePool == key) return listParrentPool[i];
+        return null;
+    }
+
+    PoolingInfo? FindInfo(NamePrefabPool key)
+    {
+        foreach (var info in gameObjectPoolingInfo)
+            if (info.namePrefab == key) return info;
+        return null;
+    }
+
+    ParrentPoolInfo AddPool(NamePrefabPool key)
+    {
+        var name = key + " Pool";
+        var holder = Engine.CreateObject(name, SceneObject);
+        holder.LocalPosition = Vector2.Zero;
+        var pool = new ParrentPoolInfo { name = name, namePool = key, parrentSpawnObj = holder };
+        listParrentPool.Add(pool);
+        return pool;
+    }
+
+    SceneObject? Grow(ParrentPoolInfo pool, SceneObject? parent)
+    {
+        var info = FindInfo(pool.namePool);
+        if (info == null || info.listPrefabs.Count == 0)
+        {
+            Log.Error(pool.name + " prefab is null");
+            return null;
+        }
+        var template = info.listPrefabs[Engine.Random.Next(info.listPrefabs.Count)];
+        var obj = template.Instantiate(Engine, parent ?? pool.parrentSpawnObj);
+        obj.Name = pool.namePool.ToString();
+        pool.listPooledObjects.Add(obj);
+        return obj;
+    }
+
+    SceneObject? CreatePoolOnRequest(NamePrefabPool key, SceneObject? parent) =>
+        FindInfo(key) == null ? null : Grow(AddPool(key), parent);
+}

@@ -1,0 +1,36 @@
+using Hollowtide.Engine.Core;
+
+namespace Hollowtide.Framework;
+
+/// <summary>
+/// A screen reachable from anywhere. The first instance to wake remembers itself; later ones neither replace
+/// it nor step aside. It is pushed and popped like any other screen.
+/// </summary>
+public abstract class SingletonUI<T> : BaseUIMenu where T : SingletonUI<T>, new()
+{
+    static T? remembered;
+
+    public static T instance
+    {
+        get
+        {
+            if (Alive(remembered)) return remembered!;
+            var engine = GameEngine.Current ?? throw new InvalidOperationException("no engine is running");
+            remembered = engine.FindObjectOfType<T>(includeInactive: true);
+            if (Alive(remembered)) return remembered!;
+            remembered = engine.CreateObject(typeof(T).Name).AddComponent<T>();
+            return remembered;
+        }
+    }
+
+    public static T I => instance;
+
+    public static bool IsInstanceValid() => Alive(remembered);
+
+    static bool Alive(T? t) => t != null && !t.IsDestroyed && !t.released && t.Engine == GameEngine.Current;
+
+    protected override void Awake()
+    {
+        if (!Alive(remembered)) remembered = (T)this;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Rendering;
+using Hollowtide.Engine.UI;
+using SkiaSharp;
+
+namespace Hollowtide.Framework;
+
+/// <summary>
+/// Short on-screen messages. <see cref="Show"/> may be called from any thread: the message is shown on the main
+/// loop in a later frame. Without a panel set by the scene it builds its own above every screen: a rounded dark
+/// panel near the bottom edge that fades after about two seconds.
+/// </summary>
+public sealed class ToastMgr : SceneSingleton<ToastMgr>
+{
+    const int PanelPixels = 64;
+    const float PanelRadius = 26f;
+
+    public SceneObject? panel;
+    public UIText? toastText;
+    public UIText? toastTextmesh;
+
+    // Taken on the main thread as the manager wakes, so other threads only ever enqueue.
+    MainThreadDispatcher? dispatcher;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsSingleton) dispatcher = MainThreadDispatcher.Of(Engine);
+    }
+
+    public void Show(string message) => (dispatcher ??= MainThreadDispatcher.Of(Engine)).Enqueue(() => Display(message));
+
+    void Display(string message)
+    {
+        if (IsDestroyed) return;
+        if (panel == null || panel.IsDestroyed) BuildPanel();
+        panel!.SetActive(true);
+        if (toastText != null) toastText.Text = message;
+        if (toastTextmesh != null) toastTextmesh.Text = message;
+        panel.SetAsLastSibling();
+        panel.GetComponent<ToastPanel>()?.Restart();
+    }
+
+    void BuildPanel()
+    {
+        var rect = UIRect.Create("Toast", CanvasManager.Container(eUILayer.AlwaysOnTop))
+            .Place(UIAlignment.LowerCenter, new Vector2(0, 150), new Vector2(960, 130));
+        panel = rect.SceneObject;
+        var image = panel.AddComponent<UIImage>();
+        image.Sprite = RoundedSprite();
+        image.Type = UIImageType.Sliced;
+        image.RaycastTarget = false;
+        panel.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        panel.AddComponent<ToastPanel>();
+
+        var label = UIRect.Create("Text", panel).Stretch(40, 16, 40, 16).SceneObject.AddComponent<UIText>();
+        label.Alignment = UIAlignment.MiddleCenter;
+        label.FontSize = 44f;
+        label.BestFit = true;
+        label.MinSize = 24f;
+        label.MaxSize = 44f;
+        label.Color = Color.White;
+        label.ShadowOffset = new Vector2(0, -3);
+        toastText = label;
+    }
+
+    /// <summary>A deep violet rounded panel with a bright rim, nine-sliced so the corners keep their size at any panel size.</summary>
+    static Sprite RoundedSprite()
+    {
+        var texture = ArtBaker.BakeTexture("ToastPanel", PanelPixels, PanelPixels, canvas =>
+        {
+            var box = new SKRect(2, 2, PanelPixels - 2, PanelPixels - 2);
+            using var fill = new SKPaint { Color = new SKColor(0x1b, 0x18, 0x36, 0xeb), IsAntialias = true };
+            using var rim = new SKPaint { Color = new SKColor(0x9d, 0x8c, 0xff), IsAntialias = true, IsStroke = true, StrokeWidth = 4 };
+            canvas.DrawRoundRect(box, PanelRadius, PanelRadius, fill);
+            canvas.DrawRoundRect(box, PanelRadius, PanelRadius, rim);
+        });
+        float border = PanelRadius + 2f;
+        return new Sprite("ToastPanel", texture, new RectI(0, 0, PanelPixels, PanelPixels), border: new Vector4(border));
+    }
+}

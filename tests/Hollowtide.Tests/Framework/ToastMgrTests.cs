@@ -1,0 +1,64 @@
+using Hollowtide.Engine.UI;
+using Hollowtide.Framework;
+using Hollowtide.Tests.Engine.Core;
+
+namespace Hollowtide.Tests.Framework;
+
+public sealed class ToastMgrTests
+{
+    readonly EngineFixture fixture = new();
+
+    [Fact]
+    public async Task A_message_from_another_thread_shows_on_a_later_frame_above_every_screen_and_fades_away()
+    {
+        fixture.Create("Canvas").AddComponent<CanvasManager>();
+        var toasts = fixture.Create("ToastMgr").AddComponent<ToastMgr>();
+
+        await Task.Run(() => toasts.Show("Not enough coins"));
+        Assert.Null(toasts.panel);
+
+        fixture.Host.Step();
+        var panel = toasts.panel!;
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Same(CanvasManager.Container(eUILayer.AlwaysOnTop), panel.Parent);
+        Assert.Equal("Not enough coins", toasts.toastText!.Text);
+
+        fixture.Host.StepSeconds(1.5f);
+        Assert.Equal(1f, panel.GetComponent<CanvasGroup>()!.Alpha);
+        fixture.Host.StepSeconds(0.3f);
+        Assert.InRange(panel.GetComponent<CanvasGroup>()!.Alpha, 0.01f, 0.99f);
+        fixture.Host.StepSeconds(0.3f);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_message_arriving_while_one_shows_replaces_it_and_starts_the_stay_again()
+    {
+        var toasts = fixture.Create("ToastMgr").AddComponent<ToastMgr>();
+        toasts.Show("first");
+        fixture.Host.StepSeconds(1.5f);
+
+        toasts.Show("second");
+        fixture.Host.StepSeconds(1.5f);
+
+        Assert.True(toasts.panel!.ActiveSelf);
+        Assert.Equal("second", toasts.toastText!.Text);
+    }
+
+    [Fact]
+    public void The_dispatcher_runs_only_what_was_queued_before_the_frame()
+    {
+        var dispatcher = MainThreadDispatcher.Of(fixture.Engine);
+        var ran = new List<string>();
+        dispatcher.Enqueue(() =>
+        {
+            ran.Add("first");
+            dispatcher.Enqueue(() => ran.Add("queued by first"));
+        });
+
+        fixture.Host.Step();
+        Assert.Equal(["first"], ran);
+        fixture.Host.Step();
+        Assert.Equal(["first", "queued by first"], ran);
+    }
+}

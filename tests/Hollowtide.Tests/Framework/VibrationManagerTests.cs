@@ -1,0 +1,69 @@
+using Hollowtide.Engine.Platform;
+using Hollowtide.Framework;
+using Hollowtide.State;
+using Hollowtide.Tests.Engine.Core;
+using Hollowtide.Tests.Engine.Platform;
+
+namespace Hollowtide.Tests.Framework;
+
+public sealed class VibrationManagerTests
+{
+    readonly EngineFixture fixture = new();
+    readonly RecordingRumble rumble = new();
+
+    sealed class RecordingRumble : IRumbleSink
+    {
+        public readonly List<(HapticType Type, int Steps)> Played = new();
+        public void Play(HapticType type, ReadOnlySpan<RumbleStep> pattern) => Played.Add((type, pattern.Length));
+    }
+
+    public VibrationManagerTests() => fixture.Engine.SetService<IRumbleSink>(rumble);
+
+    [Fact]
+    public void A_vibration_plays_its_pattern_and_logs_it()
+    {
+        using var log = new LogCapture();
+        var level = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Debug;
+        try { VibrationManager.Vibrate(HapticType.MediumImpact); }
+        finally { Log.MinimumLevel = level; }
+
+        Assert.Equal([(HapticType.MediumImpact, 1)], rumble.Played);
+        Assert.Equal(LogLevel.Debug, Assert.Single(log.Mentioning("vibrate MediumImpact")).Level);
+    }
+
+    [Theory]
+    [InlineData(HapticType.None)]
+    [InlineData((HapticType)42)]
+    public void Types_past_SoftImpact_play_nothing(HapticType type)
+    {
+        VibrationManager.Vibrate(type);
+        Assert.Equal([(HapticType.None, 0)], rumble.Played);
+    }
+
+    [Fact]
+    public void Nothing_vibrates_while_the_saved_setting_is_off()
+    {
+        SaveGameManager.Use(new SaveGameManager(new DataPaths("/vibration-test"), new MemoryFileSystem(), () => "device"));
+        var data = fixture.Create("GameData").AddComponent<GameData>();
+        data.Vibrate = false;
+
+        VibrationManager.Vibrate(HapticType.MediumImpact);
+        Assert.Empty(rumble.Played);
+
+        data.Vibrate = true;
+        VibrationManager.Vibrate(HapticType.MediumImpact);
+        Assert.Single(rumble.Played);
+    }
+
+    [Fact]
+    public void Every_type_up_to_SoftImpact_has_a_pattern_that_fits_the_motors()
+    {
+        for (var type = HapticType.Selection; type <= HapticType.SoftImpact; type++)
+        {
+            var pattern = HapticPatterns.Of(type).ToArray();
+            Assert.NotEmpty(pattern);
+            Assert.All(pattern, s => Assert.True(s.Low is >= 0f and <= 1f && s.High is >= 0f and <= 1f && s.Seconds > 0f));
+        }
+    }
+}
