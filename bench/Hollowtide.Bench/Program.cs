@@ -8,6 +8,7 @@ public static class Program
         ["rigs"] = RigBench.Run,
         ["tweens"] = TweenBench.Run,
         ["hotpaths"] = _ => HotPathBench.Run(),
+        ["state"] = _ => { StateBench.Run(); HotPathBench.Run(); },
     };
 
     public static int Main(string[] args)

@@ -1,0 +1,7 @@
+namespace Hollowtide.State;
+
+public sealed class PersonalCardOpenedRewardCountData
+{
+    public int id;
+    public int count;
+}

@@ -1,0 +1,8 @@
+namespace Hollowtide.State;
+
+public enum RewardType
+{
+    None = 0,
+    Skin = 1,
+    Item = 2,
+}

@@ -1,0 +1,6 @@
+namespace Hollowtide.State;
+
+public sealed class StatsSkillInfo
+{
+    public float statsModifier;
+}

@@ -1,0 +1,183 @@
+using System.Net;
+using System.Text.Json;
+using Hollowtide.Engine.Platform;
+
+namespace Hollowtide.State;
+
+/// <summary>
+/// Where the remote tuning comes from: the URL in <c>HOLLOWTIDE_REMOTE_CONFIG_URL</c> (https, or plain http to
+/// a loopback address) when set, else <c>remote-config.json</c> in the data folder. Either holds one JSON object
+/// keyed by record name; a value is the record as an object or as a string of JSON. Reads are bounded in size,
+/// depth and time, follow no redirects and never throw.
+/// </summary>
+public sealed class RemoteConfigSource
+{
+    public const string UrlVariable = "HOLLOWTIDE_REMOTE_CONFIG_URL";
+    public const string FileName = "remote-config.json";
+    public const int MaxDocumentBytes = 1 << 20;
+    /// <summary>The document, a record inside it, and arrays inside that.</summary>
+    public const int MaxDocumentDepth = RemoteRecords.MaxDepth + 1;
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(4);
+
+    static readonly JsonDocumentOptions documentOptions = new()
+    {
+        MaxDepth = MaxDocumentDepth,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public Uri? Url { get; }
+    public string? FilePath { get; }
+    /// <summary>Why the setting cannot be used at all; the service is then unavailable.</summary>
+    public string? Problem { get; }
+    public TimeSpan Timeout { get; }
+    public bool Online { get; }
+
+    RemoteConfigSource(Uri? url, string? filePath, string? problem, TimeSpan? timeout, bool online)
+    {
+        Url = url;
+        FilePath = filePath;
+        Problem = problem;
+        Timeout = timeout ?? DefaultTimeout;
+        Online = online;
+    }
+
+    public static RemoteConfigSource FromEnvironment() => FromEnvironment(Environment.GetEnvironmentVariable);
+
+    public static RemoteConfigSource FromEnvironment(Func<string, string?> environment)
+    {
+        var url = environment(UrlVariable)?.Trim();
+        if (!string.IsNullOrEmpty(url)) return ForUrl(url, online: new Reachability(environment).IsOnline);
+        try
+        {
+            return ForFile(DataPaths.FromEnvironment(environment).File(FileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return new RemoteConfigSource(null, null, "the data folder cannot be used: " + e.Message, null, true);
+        }
+    }
+
+    public static RemoteConfigSource ForFile(string path, TimeSpan? timeout = null) => new(null, path, null, timeout, true);
+
+    public static RemoteConfigSource ForUrl(string url, TimeSpan? timeout = null, bool online = true)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+            return new RemoteConfigSource(null, null, $"{UrlVariable} is not an absolute URL", timeout, online);
+        bool allowed = uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+        return allowed
+            ? new RemoteConfigSource(uri, null, null, timeout, online)
+            : new RemoteConfigSource(null, null, $"{UrlVariable} must be https, or http to a loopback address ({Shown(uri)})", timeout, online);
+    }
+
+    /// <summary>For logs: the URL without its query, which may carry a key.</summary>
+    public override string ToString() => Url != null ? Shown(Url) : FilePath ?? "no source";
+
+    public async Task<RemoteSourceResult> ReadAsync(CancellationToken cancel)
+    {
+        if (Problem != null) return RemoteSourceResult.Failed(Problem);
+        if (Url == null) return ReadFile(FilePath!);
+        if (!Online) return RemoteSourceResult.Failed($"the device is offline, {this} was not asked");
+        return await ReadUrlAsync(Url, cancel).ConfigureAwait(false);
+    }
+
+    RemoteSourceResult ReadFile(string path)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists)
+                return new RemoteSourceResult(null, $"no {FileName} in {file.DirectoryName} and {UrlVariable} is not set", NotConfigured: true);
+            if (file.Length > MaxDocumentBytes) return RemoteSourceResult.Failed(TooLarge);
+            return Parse(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return RemoteSourceResult.Failed($"{path} cannot be read: {e.Message}");
+        }
+    }
+
+    async Task<RemoteSourceResult> ReadUrlAsync(Uri url, CancellationToken cancel)
+    {
+        using var handler = new SocketsHttpHandler
+        {
+            // A redirect could lead a loopback URL to any host in plain http.
+            AllowAutoRedirect = false,
+            UseProxy = !url.IsLoopback,
+            ConnectTimeout = Timeout,
+        };
+        using var client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        deadline.CancelAfter(Timeout);
+        try
+        {
+            using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            if (response.StatusCode == HttpStatusCode.TooManyRequests)
+            {
+                var retry = response.Headers.RetryAfter;
+                var until = retry?.Date?.LocalDateTime ?? DateTime.Now + (retry?.Delta ?? TimeSpan.FromMinutes(1));
+                return new RemoteSourceResult(null, $"{this} asks to wait (HTTP 429)", ThrottledUntil: until);
+            }
+            if (!response.IsSuccessStatusCode) return RemoteSourceResult.Failed($"{this} answered HTTP {(int)response.StatusCode}");
+            if (response.Content.Headers.ContentLength > MaxDocumentBytes) return RemoteSourceResult.Failed(TooLarge);
+            await using var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+            var bytes = await ReadBoundedAsync(body, deadline.Token).ConfigureAwait(false);
+            return bytes == null ? RemoteSourceResult.Failed(TooLarge) : Parse(bytes);
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            return RemoteSourceResult.Failed($"{this} did not answer within {Timeout.TotalSeconds:0.#} s");
+        }
+        catch (HttpRequestException e)
+        {
+            return RemoteSourceResult.Failed($"{this} cannot be reached: {e.Message}");
+        }
+        catch (IOException e)
+        {
+            return RemoteSourceResult.Failed($"reading {this} failed: {e.Message}");
+        }
+    }
+
+    /// <summary>The whole body, or null once it passes the size bound.</summary>
+    static async Task<byte[]?> ReadBoundedAsync(Stream body, CancellationToken cancel)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await body.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > MaxDocumentBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>The document's values by key: strings as they are, objects and other values as their JSON text.</summary>
+    public static RemoteSourceResult Parse(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
+        try
+        {
+            using var document = JsonDocument.Parse(utf8.ToArray(), documentOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return RemoteSourceResult.Failed("the document is not a JSON object");
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                var value = member.Value;
+                // A null member is a key the source does not set: the in-app default serves.
+                if (value.ValueKind == JsonValueKind.Null) values.Remove(member.Name);
+                else values[member.Name] = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
+            }
+            return new RemoteSourceResult(values, null);
+        }
+        catch (JsonException e)
+        {
+            return RemoteSourceResult.Failed("the document is not usable JSON: " + e.Message);
+        }
+    }
+
+    static readonly string TooLarge = $"the document is larger than {MaxDocumentBytes} bytes";
+
+    static string Shown(Uri uri) => uri.GetLeftPart(UriPartial.Path);
+}

@@ -1,0 +1,7 @@
+namespace Hollowtide.State;
+
+/// <summary>Remote key "SpecialOfferConfig".</summary>
+public sealed class SpecialOfferConfig
+{
+    public int TimeResetEvent;
+}
