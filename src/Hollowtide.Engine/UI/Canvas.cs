@@ -1,0 +1,215 @@
+using System.Numerics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Input;
+using Hollowtide.Engine.Rendering;
+
+namespace Hollowtide.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree, in canvas units (<see cref="CanvasScaling"/>: origin bottom-left, y up).
+/// Each pass resolves every rectangle below it, runs layout groups and size fitters, and records what to draw
+/// in sibling order (later siblings on top) together with mask clips; pointers are raycast against that record
+/// in reverse. A canvas nested in another is drawn as part of it unless <see cref="OverrideSorting"/> is set,
+/// in which case it draws itself at its own <see cref="ScreenOverlay.Order"/>.
+/// </summary>
+public sealed class Canvas : ScreenOverlay
+{
+    enum EntryKind { Graphic, PushClip, PopClip }
+
+    readonly record struct Entry(EntryKind Kind, UIGraphic? Graphic, RectF Clip);
+
+    readonly List<Entry> entries = new();
+    readonly List<UIGraphic> graphics = new();
+    UIRect? rect;
+    long drawnFrame = -1;
+
+    public bool OverrideSorting;
+
+    /// <summary>Size in canvas units; for a root canvas the whole window.</summary>
+    public Vector2 Size { get; private set; }
+    /// <summary>The root canvas whose pass placed this one (itself for a root).</summary>
+    public Canvas Root { get; private set; }
+    public UIRect Rect => rect ??= GetComponent<UIRect>() ?? AddComponent<UIRect>();
+
+    public Canvas() => Root = this;
+
+    /// <summary>Graphics in draw order as of the last pass.</summary>
+    public IReadOnlyList<UIGraphic> Graphics => graphics;
+
+    public bool IsRoot => ParentCanvas() == null;
+    internal bool DrawsItself => OverrideSorting || IsRoot;
+
+    protected override void Awake() => _ = Rect;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        UIEventSystem.Of(Engine).AddCanvas(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        UIEventSystem.Of(Engine).RemoveCanvas(this);
+    }
+
+    /// <summary>Runs a pass now at the window size the input state reports (the event system does this each frame).</summary>
+    public void Refresh()
+    {
+        RootOf(this).RunPass(CanvasScaling.CanvasSize(InputState.Of(Engine).ViewportSize));
+    }
+
+    public override void DrawOverlay(IDrawBatch batch, Vector2 canvasSize)
+    {
+        if (!DrawsItself) return;
+        var root = RootOf(this);
+        if (root.drawnFrame != Engine.Time.FrameCount || root.Size != canvasSize)
+        {
+            root.RunPass(canvasSize);
+            root.drawnFrame = Engine.Time.FrameCount;
+        }
+        Draw(batch);
+    }
+
+    void Draw(IDrawBatch batch)
+    {
+        int depth = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            switch (e.Kind)
+            {
+                case EntryKind.PushClip:
+                    batch.PushClip(e.Clip);
+                    depth++;
+                    break;
+                case EntryKind.PopClip:
+                    batch.PopClip();
+                    depth--;
+                    break;
+                default:
+                    var g = e.Graphic!;
+                    if (!g.Enabled || g.Rect.Alpha <= 0f) break;
+                    if (depth > 0 && !g.Rect.ClipRect.Overlaps(g.DrawBounds)) break;
+                    g.Draw(batch);
+                    break;
+            }
+        }
+    }
+
+    Canvas? ParentCanvas()
+    {
+        for (var p = SceneObject.Parent; p != null; p = p.Parent)
+        {
+            var c = p.GetComponent<Canvas>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    static Canvas RootOf(Canvas c)
+    {
+        var root = c;
+        for (var p = c.ParentCanvas(); p != null; p = p.ParentCanvas()) root = p;
+        return root;
+    }
+
+    // ---- the pass ----
+
+    void BeginCollect(Canvas root, Vector2 size)
+    {
+        Root = root;
+        Size = size;
+        entries.Clear();
+        graphics.Clear();
+    }
+
+    internal void RunPass(Vector2 size)
+    {
+        BeginCollect(this, size);
+        var own = Rect;
+        own.ResolveAsCanvas(size);
+        var state = new UIPassState { Matrix = Matrix3x2.Identity, Alpha = 1f, Interactable = true, BlocksRaycasts = true, Canvas = this };
+        var group = SceneObject.GetComponent<CanvasGroup>();
+        if (group != null && group.Enabled) ApplyGroup(group, ref state);
+        own.SetPassState(state);
+        VisitContents(SceneObject, own, own.Rect, state);
+    }
+
+    void Visit(SceneObject node, RectF parentRect, UIPassState state)
+    {
+        if (!node.ActiveSelf) return;
+        UIRect? nodeRect = null;
+        ContentSizeFitter? fitter = null;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case UIRect r: nodeRect = r; break;
+                case ContentSizeFitter f: fitter = f; break;
+                case CanvasGroup g: ApplyGroup(g, ref state); break;
+                case Canvas nested when nested.OverrideSorting:
+                    state.Canvas = nested;
+                    state.Clipped = false;
+                    break;
+            }
+        }
+        if (nodeRect != null)
+        {
+            nodeRect.Resolve(parentRect);
+            if (fitter != null && fitter.Fit(nodeRect)) nodeRect.Resolve(parentRect);
+        }
+        if (state.Canvas.SceneObject == node) state.Canvas.BeginCollect(this, nodeRect?.Size ?? parentRect.Size);
+        state.Matrix = node.LocalMatrix * state.Matrix;
+        nodeRect?.SetPassState(state);
+        VisitContents(node, nodeRect, nodeRect?.Rect ?? parentRect, state);
+    }
+
+    void VisitContents(SceneObject node, UIRect? nodeRect, RectF ownRect, UIPassState state)
+    {
+        var target = state.Canvas;
+        bool masked = false;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case UIGraphic g:
+                    target.entries.Add(new Entry(EntryKind.Graphic, g, default));
+                    target.graphics.Add(g);
+                    break;
+                case UILayoutGroup layout: layout.Arrange(ownRect); break;
+                case UIMask when nodeRect != null: masked = true; break;
+            }
+        }
+        if (masked)
+        {
+            var clip = nodeRect!.CanvasBounds;
+            state.Clip = state.Clipped ? clip.Intersect(state.Clip) : clip;
+            state.Clipped = true;
+            target.entries.Add(new Entry(EntryKind.PushClip, null, state.Clip));
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], ownRect, state);
+        if (masked) target.entries.Add(new Entry(EntryKind.PopClip, null, default));
+    }
+
+    static void ApplyGroup(CanvasGroup g, ref UIPassState state)
+    {
+        if (g.IgnoreParentGroups)
+        {
+            state.Alpha = g.Alpha;
+            state.Interactable = g.Interactable;
+            state.BlocksRaycasts = g.BlocksRaycasts;
+            return;
+        }
+        state.Alpha *= g.Alpha;
+        state.Interactable &= g.Interactable;
+        state.BlocksRaycasts &= g.BlocksRaycasts;
+    }
+}

@@ -1,0 +1,5 @@
+namespace Hollowtide.Engine.UI;
+
+public enum HorizontalOverflow { Wrap, Overflow }
+
+public enum VerticalOverflow { Overflow, Truncate }

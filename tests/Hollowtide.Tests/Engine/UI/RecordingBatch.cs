@@ -1,0 +1,45 @@
+using System.Numerics;
+using Hollowtide.Engine.Rendering;
+
+namespace Hollowtide.Tests.Engine.UI;
+
+/// <summary>A draw batch that keeps what it was asked to draw, for checking order, clips and text placement.</summary>
+public sealed class RecordingBatch : IDrawBatch
+{
+    public readonly record struct TextCall(string Text, Vector2 Position, Color Color, float Size);
+
+    public readonly List<TextCall> Texts = new();
+    public readonly List<RectF> Clips = new();
+    public readonly List<Color> QuadColors = new();
+    public int Quads, Triangles, Pops;
+    /// <summary>Off for allocation checks: texts are then only counted.</summary>
+    public bool CaptureText = true;
+    public int TextCount;
+
+    public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Vector2 size, Color color, bool flipX = false, bool flipY = false) => Quads++;
+
+    public void DrawQuad(Texture? texture, RectI source, RectF local, in Matrix3x2 transform, Color color)
+    {
+        Quads++;
+        if (CaptureText) QuadColors.Add(color);
+    }
+
+    public void DrawTriangles(ReadOnlySpan<ColorVertex> vertices, Texture? texture = null) => Triangles += vertices.Length / 3;
+
+    public void DrawText(Font font, ReadOnlySpan<char> text, float size, Vector2 position, Color color, in Matrix3x2 transform)
+    {
+        TextCount++;
+        if (CaptureText) Texts.Add(new TextCall(text.ToString(), Vector2.Transform(position, transform), color, size));
+    }
+
+    public void PushClip(RectF rect) => Clips.Add(rect);
+    public void PopClip() => Pops++;
+
+    public void Clear()
+    {
+        Texts.Clear();
+        Clips.Clear();
+        QuadColors.Clear();
+        Quads = Triangles = Pops = TextCount = 0;
+    }
+}
