@@ -1,1 +1,23 @@
-namespace Hollowtide; public static class Program { public static int Main(string[] args) => 0; }
+using Hollowtide.App;
+using Hollowtide.Engine.Platform;
+
+namespace Hollowtide;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!GameOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Hollowtide: {error}");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return GameLauncher.ExitBadInput;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(GameOptions.Usage);
+            return GameLauncher.ExitOk;
+        }
+        return GameLauncher.Run(options, DataPaths.FromEnvironment(), Console.Out, Console.Error);
+    }
+}

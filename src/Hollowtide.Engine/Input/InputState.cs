@@ -21,6 +21,7 @@ public sealed class InputState : IEngineSystem
     readonly StringBuilder typed = new(), pendingTyped = new();
     readonly HashSet<Buttons> pads = new(), padsPrev = new(), pendingPads = new();
     Vector2 stick, pendingStick;
+    Vector2? pendingMouse;
     float scroll, pendingScroll;
 
     public Vector2 ViewportSize = new(1280, 720);
@@ -43,6 +44,8 @@ public sealed class InputState : IEngineSystem
     /// <summary>Printable text typed this frame, for text fields.</summary>
     public StringBuilder TypedText => typed;
     public Vector2 GamepadStick => stick;
+    /// <summary>Where the mouse is in window pixels (y down), pressed or not; null until the host has seen it.</summary>
+    public Vector2? MousePosition { get; private set; }
 
     /// <summary>"Horizontal" or "Vertical": keys (WASD, arrows) and the left stick, −1…1, y up.</summary>
     public float GetAxis(string axis)
@@ -92,6 +95,7 @@ public sealed class InputState : IEngineSystem
     public void PointerMove(int id, Vector2 position) => pending.Add(new Pointer { Id = id, Position = position, Phase = PointerPhase.Moved });
     public void PointerUp(int id, Vector2 position) => pending.Add(new Pointer { Id = id, Position = position, Phase = PointerPhase.Ended });
     public void Scroll(float delta) => pendingScroll += delta;
+    public void SetMousePosition(Vector2 position) => pendingMouse = position;
     public void Type(char c) { if (!char.IsControl(c)) pendingTyped.Append(c); }
     public void Type(string text) { foreach (var c in text) Type(c); }
 
@@ -115,6 +119,7 @@ public sealed class InputState : IEngineSystem
         pads.Clear();
         foreach (var b in pendingPads) pads.Add(b);
         stick = pendingStick;
+        MousePosition = pendingMouse;
         scroll = pendingScroll;
         pendingScroll = 0;
         typed.Clear();

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Input;
+using Hollowtide.Engine.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Hollowtide.Engine.Desktop;
+
+/// <summary>
+/// The game window: steps the engine at a fixed 60 Hz with the input of that moment, then draws the
+/// world and the overlays. F11 or Alt+Enter switch borderless full screen, F12 saves a screenshot into
+/// the data folder. Escape belongs to the game (its back key); closing the window quits.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    public const string Title = "Hollowtide";
+    public const float StepSeconds = 1f / 60f;
+    /// <summary>Frames left out of <see cref="BytesPerFrame"/>, while caches, glyphs and uploads settle.</summary>
+    public const int WarmUpFrames = 60;
+
+    readonly GameEngine engine;
+    readonly DesktopHostSettings settings;
+    readonly GraphicsDeviceManager graphics;
+    readonly WindowMode windowMode;
+    readonly InputFeeder feeder;
+    readonly Stopwatch clock = new();
+    MonoGameDrawBatch? batch;
+    FrameRenderer? renderer;
+    bool screenshotKeyPressed, toggleRequested;
+    long allocatedAtWarmUp, allocatedSince;
+    int framesMeasured;
+
+    public DesktopHost(GameEngine engine, DesktopHostSettings settings)
+    {
+        this.engine = engine;
+        this.settings = settings;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = WindowMode.DefaultWidth,
+            PreferredBackBufferHeight = WindowMode.DefaultHeight,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        windowMode = new WindowMode(graphics, Window, settings.FullScreen);
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        IsMouseVisible = true;
+        Window.Title = Title;
+        feeder = new InputFeeder(Window, InputState.Of(engine));
+        Window.KeyDown += OnKeyDown;
+    }
+
+    public int FramesStepped { get; private set; }
+    public TimeSpan Elapsed => clock.Elapsed;
+
+    /// <summary>Managed bytes allocated per frame (update and draw) since the warm-up frames.</summary>
+    public double BytesPerFrame => framesMeasured > 0 ? (double)allocatedSince / framesMeasured : 0;
+    /// <summary>Set when the screenshot asked for on the command line could not be saved.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
+    protected override void LoadContent()
+    {
+        batch = new MonoGameDrawBatch(GraphicsDevice);
+        renderer = new FrameRenderer(GraphicsDevice, batch);
+    }
+
+    protected override void UnloadContent()
+    {
+        batch?.Dispose();
+        batch = null;
+        renderer = null;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (!clock.IsRunning) clock.Start();
+        var pp = GraphicsDevice.PresentationParameters;
+        feeder.Feed(IsActive, new Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+        if (toggleRequested)
+        {
+            toggleRequested = false;
+            windowMode.Toggle();
+        }
+
+        if (settings.Frames is int limit && FramesStepped >= limit)
+        {
+            // With a screenshot to take, the next draw saves it and quits.
+            if (settings.ScreenshotPath == null) Exit();
+            return;
+        }
+        MeasureAllocation();
+        engine.Step(StepSeconds);
+        FramesStepped++;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (renderer == null) return;
+        if (settings.ScreenshotPath is string path && FramesStepped >= (settings.Frames ?? 0))
+        {
+            ScreenshotFailed = !TrySave(path);
+            Exit();
+        }
+        if (screenshotKeyPressed)
+        {
+            screenshotKeyPressed = false;
+            TrySave(ScreenshotWriter.FreePath(settings.ScreenshotFolder, DateTime.Now));
+        }
+        renderer.Draw(engine);
+        base.Draw(gameTime);
+    }
+
+    /// <summary>Sampled before each step, so a sample covers whole frames: update and draw.</summary>
+    void MeasureAllocation()
+    {
+        if (FramesStepped < WarmUpFrames) return;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        if (FramesStepped == WarmUpFrames) allocatedAtWarmUp = now;
+        allocatedSince = now - allocatedAtWarmUp;
+        framesMeasured = FramesStepped - WarmUpFrames;
+    }
+
+    /// <summary>The host's own keys act on the press itself; a key held at the last poll is auto-repeat and ignored.</summary>
+    void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        if (feeder.IsDown(e.Key)) return;
+        var now = Keyboard.GetState();
+        bool alt = now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt);
+        if (e.Key == Keys.F11 || (alt && e.Key == Keys.Enter)) toggleRequested = true;
+        if (e.Key == Keys.F12) screenshotKeyPressed = true;
+    }
+
+    bool TrySave(string path)
+    {
+        try
+        {
+            ScreenshotWriter.Capture(GraphicsDevice, renderer!, engine, path);
+            Log.Info($"screenshot saved to {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not save the screenshot {path}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Hollowtide.Engine.Desktop;
+
+/// <summary>
+/// Draws one frame of an engine into the current render target: clear to the main camera's background,
+/// the world's renderers through that camera, then the overlays in canvas units.
+/// </summary>
+public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch)
+{
+    readonly List<Component> faulted = new();
+
+    public void Draw(GameEngine engine)
+    {
+        var vp = device.Viewport;
+        var viewport = new Vector2(vp.Width, vp.Height);
+        var camera = Camera.Main(engine);
+        var bg = camera?.Background ?? Rendering.Color.Black;
+        device.Clear(new XnaColor(bg.R, bg.G, bg.B, bg.A));
+
+        if (camera != null)
+        {
+            batch.Begin(ViewTransform.ForCamera(camera.SceneObject.Position, camera.OrthographicSize, viewport));
+            var renderers = RenderList.Of(engine).Sorted();
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                try { renderers[i].Draw(batch); }
+                catch (Exception e) { Fault(engine, renderers[i], e); }
+            }
+            batch.End();
+        }
+
+        batch.Begin(ViewTransform.ForCanvas(viewport));
+        var canvas = CanvasScaling.CanvasSize(viewport);
+        var overlays = OverlayList.Of(engine).Sorted();
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            try { overlays[i].DrawOverlay(batch, canvas); }
+            catch (Exception e) { Fault(engine, overlays[i], e); }
+        }
+        batch.End();
+
+        // A drawable that throws is switched off after its fault is reported, instead of failing every frame.
+        foreach (var c in faulted) c.Enabled = false;
+        faulted.Clear();
+    }
+
+    void Fault(GameEngine engine, Component where, Exception e)
+    {
+        faulted.Add(where);
+        engine.Fault(e, where, "Draw");
+    }
+}

@@ -1,0 +1,34 @@
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Rendering;
+
+namespace Hollowtide.App;
+
+/// <summary>The game's typefaces, loaded once per engine from the fonts shipped beside the executable.</summary>
+public sealed class GameFonts
+{
+    public const string MainFile = "Comfortaa-Bold.ttf";
+
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+
+    /// <summary>The rounded face used for titles, buttons and text.</summary>
+    public Font Main { get; }
+    /// <summary>The same face's file, for art that bakes lettering.</summary>
+    public string MainPath { get; }
+
+    GameFonts(string folder)
+    {
+        MainPath = Path.Combine(folder, MainFile);
+        Main = Font.Load("Comfortaa Bold", MainPath);
+    }
+
+    public static GameFonts Of(GameEngine engine)
+    {
+        var fonts = engine.GetService<GameFonts>();
+        if (fonts == null)
+        {
+            fonts = new GameFonts(Folder);
+            engine.SetService(fonts);
+        }
+        return fonts;
+    }
+}

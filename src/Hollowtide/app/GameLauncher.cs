@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using Hollowtide.Engine.Audio;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Desktop;
+using Hollowtide.Engine.Hosting;
+using Hollowtide.Engine.Platform;
+
+namespace Hollowtide.App;
+
+/// <summary>
+/// Starts one run from parsed options: log file, seeded engine, audio, scenes, then the window or the
+/// headless loop. Exit codes: 0 fine, 1 the run failed or faulted, 2 bad command line.
+/// </summary>
+public static class GameLauncher
+{
+    public const int ExitOk = 0, ExitFailed = 1, ExitBadInput = 2;
+
+    public static int Run(GameOptions options, DataPaths data, TextWriter stdout, TextWriter stderr)
+    {
+        Log.OpenFile(data.Root);
+        try
+        {
+            return Start(options, data, stdout, stderr);
+        }
+        catch (Exception e)
+        {
+            Log.Error("the game stopped on an error", e);
+            return ExitFailed;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    static int Start(GameOptions options, DataPaths data, TextWriter stdout, TextWriter stderr)
+    {
+        int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
+        Log.Info($"seed {seed} (replay with --seed {seed})");
+        var engine = new GameEngine(seed);
+        SceneCatalog.RegisterAll(engine);
+
+        string scene = options.Scene ?? SceneCatalog.DefaultScene;
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            stderr.WriteLine($"unknown scene '{scene}'; registered scenes: {string.Join(", ", engine.Scenes.RegisteredNames.Order())}");
+            return ExitBadInput;
+        }
+
+        using var audio = options.Headless ? new SilentAudioDevice() : AudioDeviceFactory.Create();
+        AudioPump.Install(engine, audio);
+        Log.Info($"opening scene '{scene}' {(options.Headless ? "headless" : "in the window")}");
+        engine.Scenes.Load(scene);
+
+        var run = options.Headless ? RunHeadless(engine, options.FrameLimit!.Value) : RunWindow(engine, options, data);
+
+        if (engine.FaultCount > 0) Log.Warn($"{engine.FaultCount} faults during the run; see the errors above");
+        if (options.Stats)
+        {
+            Figure(stdout, "frames", run.Frames);
+            Figure(stdout, "frames_per_second", run.Seconds > 0 ? run.Frames / run.Seconds : 0);
+            Figure(stdout, "bytes_per_frame", run.BytesPerFrame);
+            Figure(stdout, "faults", engine.FaultCount);
+        }
+        return run.Failed || engine.FaultCount > 0 ? ExitFailed : ExitOk;
+    }
+
+    readonly record struct RunResult(int Frames, double Seconds, double BytesPerFrame, bool Failed);
+
+    static RunResult RunHeadless(GameEngine engine, int frames)
+    {
+        var host = new HeadlessHost(engine, DesktopHost.StepSeconds);
+        // Allocation is measured after the first frames, once caches and pools have filled.
+        int warmUp = Math.Min(DesktopHost.WarmUpFrames, frames / 2);
+        var clock = Stopwatch.StartNew();
+        host.Step(warmUp);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames - warmUp);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return new RunResult(frames, clock.Elapsed.TotalSeconds, (double)allocated / Math.Max(1, frames - warmUp), false);
+    }
+
+    static RunResult RunWindow(GameEngine engine, GameOptions options, DataPaths data)
+    {
+        var settings = new DesktopHostSettings
+        {
+            FullScreen = options.FullScreen,
+            Frames = options.FrameLimit,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFolder = data.Root,
+        };
+        using var host = new DesktopHost(engine, settings);
+        host.Run();
+        return new RunResult(host.FramesStepped, host.Elapsed.TotalSeconds, host.BytesPerFrame, host.ScreenshotFailed);
+    }
+
+    static void Figure(TextWriter stdout, string name, double value) =>
+        stdout.WriteLine(name + " " + value.ToString("0.###", CultureInfo.InvariantCulture));
+}

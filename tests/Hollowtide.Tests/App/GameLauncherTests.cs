@@ -1,0 +1,51 @@
+using Hollowtide.App;
+using Hollowtide.Engine.Platform;
+
+namespace Hollowtide.Tests.App;
+
+public class GameLauncherTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("launch").FullName;
+    readonly StringWriter stdout = new(), stderr = new();
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    int Run(string line)
+    {
+        Assert.True(GameOptions.TryParse(line.Split(' '), out var options, out var error), error);
+        return GameLauncher.Run(options, new DataPaths(folder), stdout, stderr);
+    }
+
+    [Fact]
+    public void A_headless_run_prints_its_figures_and_logs_its_seed()
+    {
+        int code = Run("--headless --frames 120 --stats --seed 77");
+
+        Assert.Equal(GameLauncher.ExitOk, code);
+        var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("frames 120", lines[0]);
+        Assert.StartsWith("frames_per_second ", lines[1]);
+        Assert.True(double.Parse(lines[1].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture) > 0);
+        Assert.Equal("bytes_per_frame 0", lines[2]);
+        Assert.Equal("faults 0", lines[3]);
+        Assert.Contains("seed 77", File.ReadAllText(Path.Combine(folder, "hollowtide.log")));
+    }
+
+    [Fact]
+    public void Without_stats_nothing_is_printed()
+    {
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless --frames 5"));
+        Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void An_unknown_scene_lists_the_registered_ones()
+    {
+        int code = Run("--headless --scene Nowhere");
+
+        Assert.Equal(GameLauncher.ExitBadInput, code);
+        Assert.Contains("unknown scene 'Nowhere'", stderr.ToString());
+        Assert.Contains("Title", stderr.ToString());
+        Assert.Equal("", stdout.ToString());
+    }
+}

@@ -1,0 +1,89 @@
+using Hollowtide.Engine.Rendering;
+
+namespace Hollowtide.Tests.Desktop;
+
+public class TextureAtlasTests
+{
+    static byte[] Image(int w, int h, byte fill = 200)
+    {
+        var pixels = new byte[w * h * 4];
+        Array.Fill(pixels, fill);
+        return pixels;
+    }
+
+    [Fact]
+    public void Many_images_land_inside_their_pages_apart_by_the_padding()
+    {
+        var atlas = new TextureAtlas("test", pageSize: 512);
+        var rng = new Random(4);
+        var sprites = new List<Sprite>();
+        for (int i = 0; i < 300; i++)
+        {
+            int w = 4 + rng.Next(rng.Next(4) == 0 ? 200 : 40), h = 4 + rng.Next(rng.Next(4) == 0 ? 200 : 40);
+            sprites.Add(atlas.Add($"s{i}", w, h, Image(w, h)));
+        }
+
+        int pad = atlas.Padding;
+        Assert.True(atlas.Pages.Count > 1);
+        foreach (var s in sprites)
+        {
+            var r = s.Source;
+            Assert.True(r.X >= pad && r.Y >= pad && r.X + r.Width <= 512 - pad && r.Y + r.Height <= 512 - pad, $"{s.Name} at {r} leaves its page");
+        }
+        for (int i = 0; i < sprites.Count; i++)
+            for (int j = i + 1; j < sprites.Count; j++)
+            {
+                if (sprites[i].Texture != sprites[j].Texture) continue;
+                Assert.False(Inflated(sprites[i].Source, pad).Overlaps(Inflated(sprites[j].Source, pad)),
+                    $"{sprites[i].Name} {sprites[i].Source} and {sprites[j].Name} {sprites[j].Source} are closer than the padding allows");
+            }
+    }
+
+    static RectF Inflated(RectI r, int pad) => new(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+
+    [Fact]
+    public void A_full_page_opens_the_next_one()
+    {
+        // 100 px images take 104 px cells: four fit on a 256 px page.
+        var atlas = new TextureAtlas("test", pageSize: 256);
+        var sprites = Enumerable.Range(0, 9).Select(i => atlas.Add($"s{i}", 100, 100, Image(100, 100))).ToList();
+
+        Assert.Equal(3, atlas.Pages.Count);
+        Assert.Equal(4, sprites.Count(s => s.Texture == atlas.Pages[0]));
+        Assert.Equal(4, sprites.Count(s => s.Texture == atlas.Pages[1]));
+        Assert.All(atlas.Pages, p => Assert.Equal(256, p.Width));
+    }
+
+    [Fact]
+    public void Pixels_are_copied_and_edges_repeat_into_the_padding()
+    {
+        var atlas = new TextureAtlas("test", pageSize: 64, padding: 2, smooth: false);
+        // A 2×2 image with one distinct colour per pixel: red, green / blue, white.
+        byte[] image = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255];
+        var sprite = atlas.Add("quad", 2, 2, image, pixelsPerUnit: 10f);
+        var page = sprite.Texture;
+
+        Assert.False(page.Smooth);
+        Assert.True(page.Version > 0, "the page must be marked for upload");
+        Assert.Equal(new System.Numerics.Vector2(0.2f, 0.2f), sprite.Size);
+        (int X, int Y) o = (sprite.Source.X, sprite.Source.Y);
+        Assert.Equal([255, 0, 0, 255], Pixel(page, o.X, o.Y));
+        Assert.Equal([255, 255, 255, 255], Pixel(page, o.X + 1, o.Y + 1));
+        Assert.Equal([255, 0, 0, 255], Pixel(page, o.X - 2, o.Y - 2));       // corner padding repeats the corner
+        Assert.Equal([0, 255, 0, 255], Pixel(page, o.X + 3, o.Y));           // right padding repeats the right column
+        Assert.Equal([0, 0, 255, 255], Pixel(page, o.X, o.Y + 3));           // bottom padding repeats the bottom row
+        Assert.Equal([0, 0, 0, 0], Pixel(page, o.X + 5, o.Y));               // beyond the padding stays clear
+    }
+
+    static byte[] Pixel(Texture t, int x, int y) => t.Pixels.AsSpan((y * t.Width + x) * 4, 4).ToArray();
+
+    [Theory]
+    [InlineData(61, 10, 61 * 10 * 4)]   // wider than a 64 px page minus padding
+    [InlineData(10, 10, 12)]            // wrong byte count
+    [InlineData(0, 10, 0)]
+    public void Unusable_images_are_refused(int w, int h, int bytes)
+    {
+        var atlas = new TextureAtlas("test", pageSize: 64);
+        Assert.ThrowsAny<ArgumentException>(() => atlas.Add("bad", w, h, new byte[bytes]));
+    }
+}
