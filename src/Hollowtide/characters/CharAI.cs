@@ -1,0 +1,503 @@
+using System.Numerics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Pathfinding;
+using Hollowtide.Engine.Physics;
+using Hollowtide.Framework;
+using Hollowtide.Monsters;
+using Hollowtide.Night;
+using Hollowtide.Night.Level;
+using Hollowtide.State;
+
+namespace Hollowtide.Characters;
+
+/// <summary>
+/// A bot of a night: wanders the starting room, then roams the level on the path grid, goes for the objects it
+/// sees, carries them home, hides in its box or runs from monsters, and chats in a bubble.
+/// </summary>
+public sealed class CharAI : CharacterManager, IPlayerAI
+{
+    public enum STATES_MACHINE
+    {
+        idle = 0,
+        moveAI = 1,
+        idleWatingRoom = 2,
+        moveRandomWatingRoom = 3,
+    }
+
+    public const string BossTag = "Boss";
+    public const string PlayerObjectName = nameof(NamePrefabPool.Character_Control);
+    public const string EscapeRoutineName = nameof(EscapeRoutine);
+    const float ArriveDistance = 1.2f, WaitingArriveDistance = 0.5f;
+    const float MonstersIgnoredSecondsLeft = 6f;
+    const float TalkChance = 0.005f, TalkCooldown = 5f, TalkShownSecondsLeft = 10f;
+    const float BubbleChance = 0.65f;
+    const int BubbleCompletions = 4;
+    const float RushAfterDropSecondsLeft = 30f, FirstNightRushSecondsLeft = 30f;
+    const string UntaggedTag = "Untagged";
+    static readonly Vector2 SightCentre = new(0f, 0.3f);
+    static readonly Vector2 BubblePosition = new(0f, 1.9f);
+
+    /// <summary>Moves the bot; <see cref="PathAgent.CanMove"/> switches walking on and off.</summary>
+    public PathAgent aiPath = null!;
+    /// <summary>The bot's own goal point: the agent's target.</summary>
+    public SceneObject aiDestination = null!;
+    public SceneObject posCenterPhysic = null!;
+    public BossBase? bossTarget;
+    public BotBubble textSkeleton = null!;
+    public float timeMoveRan;
+    public STATES_MACHINE state_machine = STATES_MACHINE.idle;
+    public float timeHoldIdle = 2f;
+    public float timeTalk = 2f;
+    public bool runEscape;
+    public float balanceSpeed = 2.5f;
+    public float timeEscape;
+    public float timeMoveToTarget;
+    public KeyLevel? keylvTarget;
+    public string blueName = "blue";
+    public string[] funName = ["fun1", "fun2", "fun3"];
+    public string greenName = "green";
+    public string hereName = "here";
+    public string hurryName = "hurry";
+    public string idleName = "idle";
+    public string orangeName = "orange";
+    public string runName = "run";
+    public string[] sadName = ["sad1", "sad2", "sad3"];
+
+    readonly List<Collider> overlaps = new();
+    readonly Func<Vector2> drawRoamingCell;
+    readonly WaitForSeconds firstHold = new(0f), secondHold = new(0f);
+
+    public CharAI() => drawRoamingCell = RoamingCell;
+
+    bool Boosted => plusSpeed != 0f;
+    bool GhostOn => ghost != null && ghost.ghostingEnabled;
+    bool Full => currentBox >= totalBox;
+    float NormalSpeed => currentSpeed + plusSpeed - balanceSpeed;
+    float HiddenSpeed => (currentSpeed - balanceSpeed) / 3f;
+    static float SecondsLeft => GameController.Exists() ? GameController.Instance.currentTimeCountdown : float.MaxValue;
+    static LevelController? Level => LevelController.Exists() ? LevelController.Instance : null;
+    Vector2 DeliveryPoint => Level?.posKeyPoint ?? Position;
+    Vector2 Goal => aiDestination.Position;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        aiPath ??= GetComponent<PathAgent>() ?? SceneObject.AddComponent<PathAgent>();
+        aiPath.CanMove = false;
+        posCenterPhysic ??= Child("PosCenterPhysic", SightCentre);
+        textSkeleton ??= BuildBubble();
+    }
+
+    SceneObject Child(string name, Vector2 localPosition)
+    {
+        var child = Engine.CreateObject(name, SceneObject);
+        child.LocalPosition = localPosition;
+        return child;
+    }
+
+    BotBubble BuildBubble()
+    {
+        var obj = Child("TextSkeleton", BubblePosition);
+        var bubble = obj.AddComponent<BotBubble>();
+        bubble.label = obj.AddComponent<NameLabel>();
+        bubble.label.SortingLayer = LevelSorting.Overhead;
+        bubble.label.Size = 0.42f;
+        return bubble;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        var stats = GameData.I.statsCharacter;
+        if (totalBox == 0) totalBox = stats.totalBoxBot;
+        currentSpeed = stats.speedMove;
+        timeMoveToTarget = currentNight == (int)ModeGameType.Night1 ? FirstNightRushSecondsLeft : GameData.TimeToOpenArrowTarget;
+
+        var parent = Level?.targetchar_point;
+        aiDestination = PoolingManager.Exists() && PoolingManager.Instance.GetObject(NamePrefabPool.TargetAI_player, parent) is { } point
+            ? point
+            : Engine.CreateObject(nameof(NamePrefabPool.TargetAI_player), parent);
+        aiPath.Target = aiDestination;
+        SetGoal(RoamingCell());
+
+        state_machine = STATES_MACHINE.idleWatingRoom;
+        SetGoal(WaitingRoomPosition());
+    }
+
+    // ---- where to go ----
+
+    void SetGoal(Vector2 position) => aiDestination.Position = position;
+
+    bool NearGoal(float distance) => Vector2.Distance(Position, Goal) <= distance;
+
+    Vector2 RoamingCell()
+    {
+        var cells = Level?.listPosGrid;
+        return cells is { Count: > 0 } ? Level!.GetPosRoamingGrid() : Position;
+    }
+
+    Vector2 WaitingRoomPosition()
+    {
+        var cells = Level?.listPosCanMoveWatingRoom;
+        return cells is { Count: > 0 } ? Level!.GetPosRoamingWatingRoom() : Position;
+    }
+
+    Vector2? RandomFreeObject()
+    {
+        var free = Level?.lstCurrentKeyAIMove;
+        if (free is not { Count: > 0 }) return null;
+        return free[Engine.Random.Next(free.Count)].SceneObject.Position;
+    }
+
+    bool FreeObjectsLeft => Level?.lstCurrentKeyAIMove is { Count: > 0 };
+
+    // ---- per frame ----
+
+    protected override void Update()
+    {
+        if (isDead || isWin || isLose) return;
+
+        if (isHide)
+        {
+            if (aiPath.MaxSpeed == NormalSpeed) aiPath.MaxSpeed = HiddenSpeed;
+        }
+        else aiPath.MaxSpeed = NormalSpeed;
+        if (aiPath.CanMove && ske_animation.Skeleton is { } skeleton) skeleton.ScaleX = aiPath.DesiredVelocity.X > 0f ? 1f : -1f;
+
+        isMove = aiPath.CanMove;
+        if (Boosted)
+        {
+            if (isMove && !GhostOn && ghost != null && stateAnim is STATE_ANIM.RUN or STATE_ANIM.RUNCARRY) ghost.ghostingEnabled = true;
+            else if (!isMove && GhostOn) ghost!.ghostingEnabled = false;
+        }
+
+        if (!InBoxMove) MoveAI();
+    }
+
+    public void MoveAI()
+    {
+        float dt = Time.DeltaTime;
+        if (timeHoldIdle > 0f) timeHoldIdle -= dt;
+        if (timeTalk > 0f) timeTalk -= dt;
+        if (timeEscape > 0f)
+        {
+            timeEscape -= dt;
+            if (timeEscape <= 0f && runEscape) runEscape = false;
+        }
+
+        switch (state_machine)
+        {
+            case STATES_MACHINE.moveAI: Match(); break;
+            case STATES_MACHINE.idleWatingRoom:
+                if (timeHoldIdle <= 0f) Leave(STATES_MACHINE.moveRandomWatingRoom, WaitingRoomPosition());
+                break;
+            case STATES_MACHINE.moveRandomWatingRoom: WaitingRoom(); break;
+            case STATES_MACHINE.idle:
+                if (timeHoldIdle <= 0f) Leave(STATES_MACHINE.moveAI, RoamingCell());
+                break;
+        }
+    }
+
+    /// <summary>Out of an idle state: a short hold, walking again, toward a new goal.</summary>
+    void Leave(STATES_MACHINE next, Vector2 goal)
+    {
+        timeHoldIdle = HoldSeconds();
+        aiPath.CanMove = true;
+        SetGoal(goal);
+        state_machine = next;
+        SetAnimation();
+    }
+
+    float HoldSeconds() => Range(0.8f, 1.2f);
+
+    /// <summary>The match starts: the bot leaves the starting room for a random cell of the level.</summary>
+    public void ChangeStateMoveAI() => Leave(STATES_MACHINE.moveAI, RoamingCell());
+
+    void Match()
+    {
+        if (stateAnim == STATE_ANIM.IDLE) SetAnimation();
+
+        if (!Full)
+        {
+            if (NearGoal(ArriveDistance) || PathLost()) SeekGoal();
+        }
+        else if (!runEscape && Goal != DeliveryPoint) SetGoal(DeliveryPoint);
+        else if (NearGoal(ArriveDistance) || PathLost()) SetGoal(RoamingCell());
+
+        if (!runEscape) FindTarget();
+        if (!isHide && warningObj != null && warningObj.ActiveSelf) warningObj.SetActive(false);
+    }
+
+    /// <summary>A goal the grid cannot reach would hold the bot still forever: it gives the goal up.</summary>
+    bool PathLost()
+    {
+        if (!aiPath.PathFailed || !aiPath.CanMove) return false;
+        keylvTarget = null;
+        return true;
+    }
+
+    void SeekGoal()
+    {
+        if (SecondsLeft <= timeMoveToTarget && keylvTarget == null && RandomFreeObject() is { } free) SetGoal(free);
+        else if (!FreeObjectsLeft && currentBox > 0) SetGoal(DeliveryPoint);
+        else SetGoal(RoamingCell());
+    }
+
+    void WaitingRoom()
+    {
+        if (NearGoal(WaitingArriveDistance) || PathLost())
+        {
+            SetGoal(WaitingRoomPosition());
+            aiPath.CanMove = false;
+            SetAnimation();
+            state_machine = STATES_MACHINE.idleWatingRoom;
+        }
+        if (runEscape) return;
+        foreach (var collider in Sight())
+        {
+            if (collider.SceneObject.Name != PlayerObjectName || timeTalk > 0f || isHide) continue;
+            if (Engine.Random.NextSingle() <= TalkChance)
+            {
+                timeTalk = TalkCooldown;
+                CharacterTalk();
+            }
+        }
+    }
+
+    List<Collider> Sight()
+    {
+        overlaps.Clear();
+        PhysicsWorld.Of(Engine).OverlapCircle(posCenterPhysic.Position, viewRadius, LayerMask.All, overlaps);
+        return overlaps;
+    }
+
+    public void FindTarget()
+    {
+        foreach (var collider in Sight())
+        {
+            var obj = collider.SceneObject;
+            if (obj.CompareTag(BossTag))
+            {
+                if (timeEscape > 0f || SecondsLeft <= MonstersIgnoredSecondsLeft) continue;
+                if (obj.GetComponentInParent<BossBase>() is not { } boss) continue;
+                bossTarget = boss;
+                if (runEscape || boss.state == BossState.Attack) continue;
+                Flee(boss);
+                return;
+            }
+            if (obj.CompareTag(KeyLevelTag) && !Full)
+            {
+                if (keylvTarget == null)
+                {
+                    keylvTarget = obj.GetComponent<KeyLevel>();
+                    if (Chance(BubbleChance)) ShowBubble(Coin() ? hereName : Pick(funName));
+                }
+                if (Engine.Random.Next(10) >= 5) continue;
+                if (Goal != obj.Position) SetGoal(obj.Position);
+                return;
+            }
+            if (obj.Name == PlayerObjectName && timeTalk <= 0f && !isHide && Engine.Random.NextSingle() <= TalkChance)
+            {
+                timeTalk = TalkCooldown;
+                CharacterTalk();
+                float draw = Engine.Random.NextSingle();
+                var text = draw < 0.4f ? hurryName : draw < 0.75f ? Pick(sadName) : Pick(funName);
+                if (SecondsLeft <= TalkShownSecondsLeft) ShowBubble(text);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Half the time into the box until the monster has passed, else a short run; either way away from it.</summary>
+    void Flee(BossBase boss)
+    {
+        runEscape = true;
+        var monster = boss.SceneObject.Position;
+        bool hide = Engine.Random.Next(10) < 5;
+        if (hide)
+        {
+            timeEscape = Range(8.2f, 8.5f);
+            aiPath.CanMove = false;
+            isMove = false;
+            HideInBox();
+            SetGoal(EscapePoint.Pick(drawRoamingCell, monster, Position));
+            StopRoutine(EscapeRoutineName);
+            StartRoutine(EscapeRoutineName, EscapeRoutine());
+        }
+        else
+        {
+            timeEscape = Range(1.8f, 2.5f);
+            SetGoal(EscapePoint.Pick(drawRoamingCell, monster, Position));
+        }
+
+        if (!Chance(BubbleChance)) return;
+        if (hide) ShowBubble(Coin() ? MonsterColourName(boss.BossType) : Pick(sadName));
+        else ShowBubble(Coin() ? runName : Pick(sadName));
+    }
+
+    string MonsterColourName(BossType type) => type switch
+    {
+        BossType.Orange => orangeName,
+        BossType.Green => greenName,
+        _ => blueName,
+    };
+
+    /// <summary>In the box for a while, then creeping in it, then out again.</summary>
+    IEnumerator<object?> EscapeRoutine()
+    {
+        firstHold.Seconds = Range(1.5f, 3.2f);
+        yield return firstHold;
+        aiPath.CanMove = true;
+        if (Engine.Random.Next(10) < 6)
+        {
+            secondHold.Seconds = Range(2.5f, 4f);
+            yield return secondHold;
+        }
+        else isMove = true;
+        timeEscape = Range(1f, 1.5f);
+        HideInBox();
+        runEscape = false;
+    }
+
+    /// <summary>Plays a bubble text a few loops, then the empty bubble again.</summary>
+    public void ShowBubble(string name) => textSkeleton.Show(name, true, BubbleCompletions);
+
+    // ---- touching things ----
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var obj = other.SceneObject;
+        if (!obj.CompareTag(KeyLevelTag) || Full || isDead) return;
+        currentBox++;
+        obj.Tag = UntaggedTag;
+        obj.SetActive(false);
+        RefreshKeysForBots();
+        isCarry = true;
+        SetAnimation();
+        if (obj.GetComponent<KeyLevel>() is { } key) collectedKeyIDs.Add(key.idIcon);
+        PostCollected(currentBox);
+    }
+
+    public override void KeyDrop()
+    {
+        if (currentBox == 0) return;
+        keylvTarget = null;
+        base.KeyDrop();
+        SetGoal(SecondsLeft <= RushAfterDropSecondsLeft && RandomFreeObject() is { } free ? free : RoamingCell());
+    }
+
+    // ---- animation ----
+
+    /// <summary>The player's trigger table, with "moving" meaning the agent may walk.</summary>
+    public override void SetAnimation()
+    {
+        if (aiPath.CanMove)
+        {
+            if (isHide)
+            {
+                if (stateAnim == STATE_ANIM.RUNBOX) return;
+                Trigger(ParametersCharacter.Runbox_param);
+                if (!InBoxOrBoxMove) Trigger(ParametersCharacter.Boxstate_param);
+            }
+            else if (isCarry)
+            {
+                if (currentBox >= 2 && stateAnim == STATE_ANIM.RUNCARRY) Play(0, ManyRunCarry, true, RunScale);
+                else if (stateAnim != STATE_ANIM.RUNCARRY) Trigger(ParametersCharacter.RunCarry_param);
+            }
+            else if (stateAnim != STATE_ANIM.RUN) Trigger(ParametersCharacter.Run_param);
+            return;
+        }
+        if (isHide)
+        {
+            if (!InBoxOrBoxMove) Trigger(ParametersCharacter.Boxstate_param);
+        }
+        else if (!isCarry)
+        {
+            if (stateAnim != STATE_ANIM.IDLE) Trigger(ParametersCharacter.Idle_param);
+        }
+        else if (currentBox >= 2 && stateAnim == STATE_ANIM.IDLECARRY) Play(0, IdleCarry[0], true, RunScale);
+        else if (stateAnim != STATE_ANIM.IDLECARRY) Trigger(ParametersCharacter.IdleCarry_param);
+    }
+
+    bool InBoxOrBoxMove => stateAnim is STATE_ANIM.IDLEBOX or STATE_ANIM.BOXSTATE or STATE_ANIM.BOXREVERT;
+
+    string ManyRunCarry => currentNight switch
+    {
+        (int)ModeGameType.Night1 => RunCarry[4],
+        (int)ModeGameType.Night4 => RunCarry[3],
+        _ => RunCarry[1],
+    };
+
+    // ---- skills ----
+
+    public override void Plustotalbox_Skill() => totalBox = GameData.I.statsCharacter.totalBoxBot + 1;
+
+    public override void Accelation_Skill()
+    {
+        percentAnimSpeed = 0.5f;
+        plusSpeed = GameData.I.statsCharacter.skillplayer.plusSpeedMove;
+        animator.SetFloat(CharControl.SpeedRunParameter, 2.1f);
+    }
+
+    // ---- end states ----
+
+    public override void HideInBox()
+    {
+        if (Boosted && GhostOn) ghost!.ghostingEnabled = false;
+        base.HideInBox();
+        if (!isHide) Warning();
+    }
+
+    // A dead bot keeps its empty bubble and stays still whatever the match does afterwards.
+    public override void Win()
+    {
+        if (isDead) return;
+        textSkeleton.Show(Pick(funName), true);
+        Halt();
+        base.Win();
+    }
+
+    public override void Lose()
+    {
+        if (isDead) return;
+        textSkeleton.Show(Pick(sadName), false);
+        Halt();
+        base.Lose();
+    }
+
+    void Halt()
+    {
+        StopRoutine(EscapeRoutineName);
+        aiPath.CanMove = false;
+        if (ghost != null) ghost.ghostingEnabled = false;
+    }
+
+    public override void MoreTime()
+    {
+        if (isDead) return;
+        base.MoreTime();
+        animator.Rebind();
+        animator.Evaluate(0f);
+        aiPath.CanMove = true;
+        SetAnimation();
+    }
+
+    public override void Dead(BossType bossType)
+    {
+        if (isDead || isWin) return;
+        SceneObject.Layer = GameLayers.Default;
+        base.Dead(bossType);
+        Halt();
+        textSkeleton.Show(idleName, false);
+    }
+
+    // ---- random draws ----
+
+    float Range(float min, float max) => min + Engine.Random.NextSingle() * (max - min);
+
+    bool Chance(float p) => Engine.Random.NextSingle() < p;
+
+    bool Coin() => Engine.Random.Next(2) == 0;
+
+    string Pick(string[] names) => names[Engine.Random.Next(names.Length)];
+}

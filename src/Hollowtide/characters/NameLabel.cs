@@ -1,0 +1,52 @@
+using System.Numerics;
+using Hollowtide.Engine.Rendering;
+
+namespace Hollowtide.Characters;
+
+/// <summary>A line of text in the world, centred on its object: the name over a night character.</summary>
+public sealed class NameLabel : Renderer
+{
+    // Fonts rasterise in pixels; drawing at a pixel size and scaling down keeps the letters sharp.
+    const float Pixels = 32f;
+    static readonly Vector2[] OutlineOffsets = [new(-2, 0), new(2, 0), new(0, -2), new(0, 2)];
+
+    /// <summary>Height of the letters in world units.</summary>
+    public float Size = 0.32f;
+    public Color OutlineColor = new(0f, 0f, 0f, 0.85f);
+    public Font? Font;
+
+    string text = "";
+    Font? measuredWith;
+    Vector2 measured;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (value == text) return;
+            text = value;
+            measuredWith = null;
+        }
+    }
+
+    public NameLabel() => SortByY = false;
+
+    public override void Draw(IDrawBatch batch)
+    {
+        if (text.Length == 0 || Color.A <= 0f || (Font ?? Engine.GetService<Font>()) is not { } font) return;
+        if (measuredWith != font)
+        {
+            measured = font.Measure(text, Pixels);
+            measuredWith = font;
+        }
+        var size = measured;
+        var matrix = Matrix3x2.CreateScale(Size / Pixels) * SceneObject.WorldMatrix;
+        var origin = new Vector2(-size.X / 2f, size.Y / 2f);
+        var outline = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
+        for (int i = 0; i < OutlineOffsets.Length; i++)
+            batch.DrawText(font, text, Pixels, origin + OutlineOffsets[i], outline, matrix);
+        batch.DrawText(font, text, Pixels, origin, Color, matrix);
+    }
+
+}
