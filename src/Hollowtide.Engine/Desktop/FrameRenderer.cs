@@ -8,11 +8,13 @@ namespace Hollowtide.Engine.Desktop;
 
 /// <summary>
 /// Draws one frame of an engine into the current render target: clear to the main camera's background,
-/// the world's renderers through that camera, then the overlays in canvas units.
+/// the world's renderers through that camera, the light map over the world when the lights are on, then the
+/// overlays in canvas units.
 /// </summary>
 public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch)
 {
     readonly List<Component> faulted = new();
+    readonly LightMapRenderer lightMap = new(device);
 
     public void Draw(GameEngine engine)
     {
@@ -20,6 +22,8 @@ public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch
         var viewport = new Vector2(vp.Width, vp.Height);
         var camera = Camera.Main(engine);
         var bg = camera?.Background ?? Rendering.Color.Black;
+        // The light map goes first: switching render targets may wipe the one the world is drawn into.
+        bool lit = camera != null && lightMap.Prepare(engine, camera, viewport);
         device.Clear(new XnaColor(bg.R, bg.G, bg.B, bg.A));
 
         if (camera != null)
@@ -32,6 +36,7 @@ public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch
                 catch (Exception e) { Fault(engine, renderers[i], e); }
             }
             batch.End();
+            if (lit) lightMap.Composite(viewport);
         }
 
         batch.Begin(ViewTransform.ForCanvas(viewport));
