@@ -1,0 +1,59 @@
+using System.Numerics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Rendering;
+using Hollowtide.Engine.UI;
+using Hollowtide.Framework;
+using static Hollowtide.Framework.Gallery.UiGalleryKit;
+
+namespace Hollowtide.Meta;
+
+/// <summary>
+/// The layout of the two small offers, more time and more diamonds: a ribbon, a big picture over a glow, the
+/// amount offered, the watch-an-advertisement button and a close button that appears after a moment.
+/// </summary>
+static class OfferPopupView
+{
+    public static readonly Vector2 PanelSize = new(880, 720);
+
+    public static void BuildMoreTime(SceneObject root)
+    {
+        var kit = new PopupKit(root.Engine);
+        var popup = root.AddComponent<MoreTimePopup>();
+        popup._UILayer = eUILayer.Popup;
+        var parts = Build(root, kit, kit.Art.TimeUpTitle, kit.Art.Stopwatch, new Vector2(300), Color.Hex("#63d8ff"), null);
+        (popup.txtValue, popup.btnAds, popup.btnClose, popup.blockClickObj, popup.popupAnimatorController) = parts;
+    }
+
+    public static void BuildMoreDiamond(SceneObject root)
+    {
+        var kit = new PopupKit(root.Engine);
+        var popup = root.AddComponent<MoreDiamondPopup>();
+        popup._UILayer = eUILayer.Popup;
+        var parts = Build(root, kit, kit.Art.GemsTitle, kit.Art.GemPile, new Vector2(380, 300), Color.Hex("#c792ff"), kit.Skin.Diamond);
+        (popup.txtValue, popup.btnAds, popup.btnClose, popup.blockClickObj, popup.popupAnimatorController) = parts;
+    }
+
+    static (UIText Value, UIButton Ads, UIButton Close, SceneObject Blocker, PopupAnimatorController Animator) Build(
+        SceneObject root, PopupKit kit, Sprite title, Sprite picture, Vector2 pictureSize, Color glow, Sprite? valueIcon)
+    {
+        root.AddComponent<CanvasGroup>();
+        var frame = kit.Begin(root, PanelSize, title, rays: glow.WithAlpha(0.22f));
+        var main = frame.Main.SceneObject;
+        var art = Place(main, "Picture", UIAlignment.UpperCenter, new Vector2(0, -100), pictureSize);
+        Image(Node(art.SceneObject, "Glow").Stretch(-110, -110, -110, -110), kit.Art.Glow, glow.WithAlpha(0.55f)).RaycastTarget = false;
+        Image(Node(art.SceneObject, "Image").Stretch(), picture).PreserveAspect = true;
+
+        var row = Place(main, "Value", UIAlignment.UpperCenter, new Vector2(0, -404), new Vector2(600, 130)).SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = UIAlignment.MiddleCenter;
+        row.Spacing = 12;
+        if (valueIcon != null) Image(Place(row.SceneObject, "Icon", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(110)), valueIcon);
+        var value = kit.Ui.FittedLabel(row.SceneObject, "Amount", "", 120, PopupKit.Gold);
+
+        var ads = kit.AdButton(Place(main, "Ads", UIAlignment.UpperCenter, new Vector2(0, -544), new Vector2(520, 146)), "GET IT", 56);
+        ads.SceneObject.AddComponent<ButtonSound>();
+        var close = kit.CloseButton(frame.Main);
+        close.SceneObject.AddComponent<ButtonSound>();
+        var blocker = PopupKit.Blocker(root);
+        return (value, ads, close, blocker, PopupKit.Animate(root, frame, blocker));
+    }
+}

@@ -1,0 +1,3 @@
+namespace Hollowtide.Services.Ads;
+
+public enum SponsorCardKind { Rewarded, Interstitial, AppOpen }
