@@ -20,6 +20,7 @@ public sealed class DesktopHost : Game
     public const float StepSeconds = 1f / 60f;
     /// <summary>Frames left out of <see cref="BytesPerFrame"/>, while caches, glyphs and uploads settle.</summary>
     public const int WarmUpFrames = 60;
+    static readonly TimeSpan FirstFrameWait = TimeSpan.FromSeconds(2);
 
     readonly GameEngine engine;
     readonly DesktopHostSettings settings;
@@ -54,6 +55,8 @@ public sealed class DesktopHost : Game
     }
 
     public int FramesStepped { get; private set; }
+    /// <summary>Milliseconds from the process's start to the end of the first presented frame; null before it.</summary>
+    public double? FirstFrameMilliseconds { get; private set; }
     public TimeSpan Elapsed => clock.Elapsed;
 
     /// <summary>Managed bytes allocated per frame (update and draw) since the warm-up frames.</summary>
@@ -91,6 +94,10 @@ public sealed class DesktopHost : Game
             if (settings.ScreenshotPath == null) Exit();
             return;
         }
+        // Until the first frame is on screen the engine steps once: MonoGame catches up after a slow start with
+        // several updates before its first draw, and start-up work meant for after that frame would run first.
+        // A window that cannot draw yet (minimised at start) is not waited for long.
+        if (FramesStepped > 0 && FirstFrameMilliseconds == null && clock.Elapsed < FirstFrameWait) return;
         MeasureAllocation();
         engine.Step(StepSeconds);
         FramesStepped++;
@@ -112,6 +119,18 @@ public sealed class DesktopHost : Game
         }
         renderer.Draw(engine);
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        FirstFrameMilliseconds ??= MillisecondsSinceProcessStart();
+    }
+
+    public static double MillisecondsSinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalMilliseconds;
     }
 
     /// <summary>Sampled before each step, so a sample covers whole frames: update and draw.</summary>

@@ -5,6 +5,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Desktop;
 using Hollowtide.Engine.Hosting;
 using Hollowtide.Engine.Platform;
+using Hollowtide.State;
 
 namespace Hollowtide.App;
 
@@ -39,6 +40,7 @@ public static class GameLauncher
         int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
         Log.Info($"seed {seed} (replay with --seed {seed})");
         var engine = new GameEngine(seed);
+        UseDataFolder(engine, data);
         SceneCatalog.RegisterAll(engine);
 
         string scene = options.Scene ?? SceneCatalog.DefaultScene;
@@ -62,23 +64,37 @@ public static class GameLauncher
             Figure(stdout, "frames_per_second", run.Seconds > 0 ? run.Frames / run.Seconds : 0);
             Figure(stdout, "bytes_per_frame", run.BytesPerFrame);
             Figure(stdout, "faults", engine.FaultCount);
+            Figure(stdout, "first_frame_ms", run.FirstFrameMilliseconds);
         }
         return run.Failed || engine.FaultCount > 0 ? ExitFailed : ExitOk;
     }
 
-    readonly record struct RunResult(int Frames, double Seconds, double BytesPerFrame, bool Failed);
+    /// <summary>The saved record, preferences, analytics and the local tuning file all live in the run's data folder.</summary>
+    static void UseDataFolder(GameEngine engine, DataPaths data)
+    {
+        engine.SetService(data);
+        var device = DeviceIdentifier.FromEnvironment(data);
+        SaveGameManager.Use(new SaveGameManager(data, DiskFileSystem.Instance, () => device.Id));
+        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(RemoteConfigSource.UrlVariable)))
+            engine.SetService(RemoteConfigSource.ForFile(data.File(RemoteConfigSource.FileName)));
+    }
+
+    /// <param name="FirstFrameMilliseconds">Process start to the first presented frame (headless: the first stepped one).</param>
+    readonly record struct RunResult(int Frames, double Seconds, double BytesPerFrame, bool Failed, double FirstFrameMilliseconds);
 
     static RunResult RunHeadless(GameEngine engine, int frames)
     {
         var host = new HeadlessHost(engine, DesktopHost.StepSeconds);
         // Allocation is measured after the first frames, once caches and pools have filled.
-        int warmUp = Math.Min(DesktopHost.WarmUpFrames, frames / 2);
+        int warmUp = Math.Max(1, Math.Min(DesktopHost.WarmUpFrames, frames / 2));
         var clock = Stopwatch.StartNew();
-        host.Step(warmUp);
+        host.Step();
+        double firstFrame = DesktopHost.MillisecondsSinceProcessStart();
+        host.Step(warmUp - 1);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(frames - warmUp);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new RunResult(frames, clock.Elapsed.TotalSeconds, (double)allocated / Math.Max(1, frames - warmUp), false);
+        return new RunResult(frames, clock.Elapsed.TotalSeconds, (double)allocated / Math.Max(1, frames - warmUp), false, firstFrame);
     }
 
     static RunResult RunWindow(GameEngine engine, GameOptions options, DataPaths data)
@@ -92,7 +108,7 @@ public static class GameLauncher
         };
         using var host = new DesktopHost(engine, settings);
         host.Run();
-        return new RunResult(host.FramesStepped, host.Elapsed.TotalSeconds, host.BytesPerFrame, host.ScreenshotFailed);
+        return new RunResult(host.FramesStepped, host.Elapsed.TotalSeconds, host.BytesPerFrame, host.ScreenshotFailed, host.FirstFrameMilliseconds ?? 0);
     }
 
     static void Figure(TextWriter stdout, string name, double value) =>

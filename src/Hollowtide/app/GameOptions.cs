@@ -12,10 +12,13 @@ public sealed record GameOptions
 
           --seed N            seed the random source, to replay a run (every run logs its seed)
           --scene NAME        open a registered scene instead of the first one
+          --night N           open night N (1-4) directly: the scene "Level_N" as the current night
           --headless          run without window, GPU or sound, as fast as possible
           --frames N          stop after N frames (headless: 600 unless given)
           --screenshot PATH   with --frames N, save frame N as a PNG and quit
           --stats             print figures as "name value" lines when the game quits
+          --autoplay          the bots' AI plays the player's character
+          --nights N          with --headless --autoplay, play N nights back to back and print one line each
           --windowed          start in a window (the default)
           --fullscreen        start in borderless full screen
           --help              show this text
@@ -27,6 +30,8 @@ public sealed record GameOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Stats { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Nights { get; init; }
     public bool FullScreen { get; init; }
     public bool Help { get; init; }
 
@@ -63,7 +68,15 @@ public sealed record GameOptions
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, arg, inline, out var scene, out error)) return false;
+                    if (options.Scene != null) return Fail("--night and --scene cannot be used together", out error);
                     options = options with { Scene = scene };
+                    break;
+                case "--night":
+                    if (!TakeValue(args, ref i, arg, inline, out var nightText, out error)) return false;
+                    if (!int.TryParse(nightText, NumberStyles.None, CultureInfo.InvariantCulture, out int night) || night < 1 || night > 4)
+                        return Fail($"--night expects a night from 1 to 4, got '{nightText}'", out error);
+                    if (options.Scene != null) return Fail("--night and --scene cannot be used together", out error);
+                    options = options with { Scene = "Level_" + night };
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, arg, inline, out var framesText, out error)) return false;
@@ -71,16 +84,23 @@ public sealed record GameOptions
                         return Fail($"--frames expects a whole number of at least 1, got '{framesText}'", out error);
                     options = options with { Frames = frames };
                     break;
+                case "--nights":
+                    if (!TakeValue(args, ref i, arg, inline, out var nightsText, out error)) return false;
+                    if (!int.TryParse(nightsText, NumberStyles.None, CultureInfo.InvariantCulture, out int nights) || nights < 1)
+                        return Fail($"--nights expects a whole number of at least 1, got '{nightsText}'", out error);
+                    options = options with { Nights = nights };
+                    break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, arg, inline, out var path, out error)) return false;
                     options = options with { ScreenshotPath = path };
                     break;
-                case "--headless" or "--stats" or "--windowed" or "--fullscreen" or "--help":
+                case "--headless" or "--stats" or "--autoplay" or "--windowed" or "--fullscreen" or "--help":
                     if (inline != null) return Fail($"{arg} takes no value", out error);
                     options = arg switch
                     {
                         "--headless" => options with { Headless = true },
                         "--stats" => options with { Stats = true },
+                        "--autoplay" => options with { Autoplay = true },
                         "--fullscreen" => options with { FullScreen = true },
                         "--help" => options with { Help = true },
                         _ => options,
@@ -101,6 +121,7 @@ public sealed record GameOptions
         if (windowed && o.FullScreen) return Fail("--windowed and --fullscreen cannot be used together", out error);
         if (o.Headless && (windowed || o.FullScreen)) return Fail("--headless has no window to make windowed or full screen", out error);
         if (o.ScreenshotPath != null && o.Headless) return Fail("--screenshot needs a window; it cannot be used with --headless", out error);
+        if (o.Nights != null && !(o.Headless && o.Autoplay)) return Fail("--nights needs --headless and --autoplay", out error);
         if (o.ScreenshotPath != null && o.Frames == null) return Fail("--screenshot needs --frames N to know which frame to save", out error);
         return true;
     }

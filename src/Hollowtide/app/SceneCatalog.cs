@@ -1,16 +1,47 @@
 using Hollowtide.Engine.Core;
 using Hollowtide.Flow;
+using Hollowtide.Meta;
 
 namespace Hollowtide.App;
 
-/// <summary>Every scene the game can open by name; a new scene adds its line here.</summary>
+/// <summary>Every scene the game can open by name, and every screen template; a new one adds its line here.</summary>
 public static class SceneCatalog
 {
-    public const string DefaultScene = FirstScene.Name;
+    public const string DefaultScene = SplashScene.Name;
+    /// <summary>Where screen templates live: the UI stack's resource root.</summary>
+    public const string UIRoot = SplashSceneManager.UIRoot;
+
+    /// <summary>The scenes in build order, for loads by index.</summary>
+    public static readonly string[] BuildOrder =
+        [
+            SplashScene.Name, HomeScene.Name,
+            Night.NightScene.Name(1), Night.NightScene.Name(2), Night.NightScene.Name(3), Night.NightScene.Name(4),
+            "GameBattle", "WaitingRoom",
+        ];
 
     public static void RegisterAll(GameEngine engine)
     {
+        engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        engine.Scenes.Register(HomeScene.Name, HomeScene.Build);
         engine.Scenes.Register(FirstScene.Name, FirstScene.Build);
         engine.Scenes.Register(Framework.Gallery.UiGalleryScene.Name, Framework.Gallery.UiGalleryScene.Build);
+        engine.Scenes.Register(Art.Gallery.GalleryScene.Name, Art.Gallery.GalleryScene.Build);
+        engine.Scenes.Register(Night.NightScene.Name(1), Night.NightScene.Builder(1));
+        engine.Scenes.Register(Night.NightScene.Name(2), Night.NightScene.Builder(2));
+        engine.Scenes.Register(Night.NightScene.Name(3), Night.NightScene.Builder(3));
+        engine.Scenes.Register(Night.NightScene.Name(4), Night.NightScene.Builder(4));
+        engine.Scenes.Register(Night.Level.Preview.LevelPreview.Name, Night.Level.Preview.LevelPreview.Build);
+        engine.Scenes.Register(PopupPreviewScene.Name, PopupPreviewScene.Build);
+        RegisterScreens(engine);
+    }
+
+    static void RegisterScreens(GameEngine engine)
+    {
+        engine.Templates.Register(UIRoot + SplMenuTemplate.Path, SplMenuTemplate.Build);
+        engine.Templates.Register(UIRoot + SelectModePopupTemplate.Path, SelectModePopupTemplate.Build);
+        engine.Templates.Register(UIRoot + SettingPopupTemplate.Path, SettingPopupTemplate.Build);
+        engine.Templates.Register(UIRoot + FirstEditProfilePopupTemplate.Path, FirstEditProfilePopupTemplate.Build);
+        engine.Templates.Register(UIRoot + NotEnughtCoinPopupTemplate.Path, NotEnughtCoinPopupTemplate.Build);
+        MetaTemplates.Register(engine);
     }
 }

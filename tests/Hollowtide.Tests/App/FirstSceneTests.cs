@@ -19,7 +19,7 @@ public class FirstSceneTests
     {
         host = new HeadlessHost(engine);
         SceneCatalog.RegisterAll(engine);
-        engine.Scenes.Load(SceneCatalog.DefaultScene);
+        engine.Scenes.Load(FirstScene.Name);
         input = InputState.Of(engine);
     }
 

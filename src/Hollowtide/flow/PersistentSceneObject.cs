@@ -1,0 +1,25 @@
+using Hollowtide.Engine.Core;
+
+namespace Hollowtide.Flow;
+
+/// <summary>
+/// Keeps its object alive across scene loads. The start-up scene may be built again (a reload, a retry);
+/// then the copy that arrives second removes itself before its children wake, so no service is doubled.
+/// </summary>
+public sealed class PersistentSceneObject : Component
+{
+    public static PersistentSceneObject? instance;
+
+    protected override void Awake()
+    {
+        if (instance != null && !instance.IsDestroyed && instance.Engine == Engine && instance != this)
+        {
+            // Deactivated first: the destroy is deferred to the end of the frame, and nothing under it may wake meanwhile.
+            SceneObject.SetActive(false);
+            SceneObject.Destroy();
+            return;
+        }
+        instance = this;
+        Engine.Scenes.MakePersistent(SceneObject);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.UI;
+using Hollowtide.Framework;
+using Hollowtide.Services.Ads;
+using Hollowtide.State;
+using static Hollowtide.Services.AnalyticID;
+
+namespace Hollowtide.Flow;
+
+/// <summary>
+/// The home screen: a card per night, the settings, spin, skin-shop and no-ads buttons, and at most one welcome
+/// popup per visit — the first profile on the very first run, else the daily reward, else the more-diamond offer.
+/// </summary>
+public sealed class SelectModePopup : SingletonUI<SelectModePopup>
+{
+    public const float WelcomeDelay = 0.5f;
+    public const string SettingPath = "Popup/SettingPopup";
+    public const string SpinPath = "Popup/SpinPopup";
+    public const string SkinPath = "Popup/SkinPopup";
+    public const string FirstProfilePath = "Popup/FirstEditProfilePopup";
+    public const string DailyRewardPath = "Popup/DailyRewardPopup";
+    public const string MoreDiamondPath = "Popup/MoreDiamondPopup";
+    public const string PlayerNamePrefix = "player";
+    /// <summary>The first run's name is the prefix and a number from 10001 to 99998.</summary>
+    public const int FirstNameMin = 10001, FirstNameMaxExclusive = 99999;
+    /// <summary>Days of the daily reward; a player past the seventh is offered none.</summary>
+    public const int LastDailyIndex = 6;
+
+    public bool isShowFirstProfile;
+    public bool isShowDaily;
+    public bool isShowMoreDiamond;
+    public UIButton? settingBtn;
+    /// <summary>Shown while advertisements are not bought away; the store's purchase button sits on it.</summary>
+    public UIButton? noAdsButton;
+    public UIButton? spinButton;
+    public UIButton? skinButton;
+    public UIButton? decorButton;
+
+    Action<Component?, object?>? onBuyRemoveAds;
+    Action? checkShowPopup;
+
+    protected override void Start()
+    {
+        RefreshNoAds();
+        settingBtn?.OnClick.AddListener(OpenSettings);
+        spinButton?.OnClick.AddListener(OpenSpin);
+        skinButton?.OnClick.AddListener(OpenSkins);
+    }
+
+    protected override void OnEnable()
+    {
+        if (API.Exists()) API.Instance.ShowBanner(BannerPosition.Bottom, BannerPlaceID.None);
+        onBuyRemoveAds ??= (_, _) => RefreshNoAds();
+        this.RegisterListener(EventID.BuyRemoveAds, onBuyRemoveAds);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onBuyRemoveAds != null) this.RemoveListener(EventID.BuyRemoveAds, onBuyRemoveAds);
+    }
+
+    public override void Init(object[] initParams)
+    {
+        checkShowPopup ??= CheckShowPopup;
+        CancelInvoke(checkShowPopup);
+        Invoke(checkShowPopup, WelcomeDelay);
+    }
+
+    void RefreshNoAds() => noAdsButton?.SceneObject.SetActive(!API.IsRemoveAds);
+
+    void OpenSettings() => CanvasManager.Push(SettingPath, [true]);
+
+    void OpenSpin() => CanvasManager.Push(SpinPath);
+
+    void OpenSkins() => CanvasManager.Push(SkinPath);
+
+    public void OnSelectModeClick() => CanvasManager.Push(HomeSceneManager.SelectModePath);
+
+    void CheckShowPopup()
+    {
+        isShowFirstProfile = isShowDaily = isShowMoreDiamond = false;
+        var data = GameData.I;
+        if (API.isFirstOpenTime)
+        {
+            API.isFirstOpenTime = false;
+            isShowFirstProfile = true;
+            data.PlayerName = PlayerNamePrefix + Engine.Random.Next(FirstNameMin, FirstNameMaxExclusive).ToString(CultureInfo.InvariantCulture);
+            this.PostEvent(EventID.UpdatePlayerInfo);
+        }
+        else
+        {
+            int today = DateTime.Now.DayOfYear;
+            bool unclaimed = data.DayClamReward != today && data.IndexOfDayDaily <= LastDailyIndex;
+            isShowDaily = today == data.FirstDay ? unclaimed && data.CountGamePlay == 1 : unclaimed;
+        }
+        if (data.CountWinShowMoreDiamond >= GameData.MaxCountWinShowMoreDiamond) isShowMoreDiamond = true;
+        CheckShowOnlyPopup();
+    }
+
+    /// <summary>Opens the first welcome popup still due; the daily reward and the more-diamond offer call it again as they close.</summary>
+    public void CheckShowOnlyPopup()
+    {
+        if (isShowFirstProfile)
+        {
+            isShowFirstProfile = false;
+            CanvasManager.Push(FirstProfilePath);
+        }
+        else if (isShowDaily)
+        {
+            isShowDaily = false;
+            CanvasManager.Push(DailyRewardPath);
+        }
+        else if (isShowMoreDiamond)
+        {
+            isShowMoreDiamond = false;
+            GameData.I.CountWinShowMoreDiamond = 0;
+            CanvasManager.Push(MoreDiamondPath);
+        }
+    }
+
+    public void GamePlayCount() => GameData.I.CountGamePlay = 1;
+
+    public void StartPlay() => this.PostEvent(EventID.StartGame);
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Hollowtide.Art.Home;
+using Hollowtide.Art.UI;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Rendering;
+using Hollowtide.Engine.UI;
+using Hollowtide.Framework;
+using Hollowtide.Framework.Gallery;
+using Hollowtide.Meta;
+using Hollowtide.Services;
+using static Hollowtide.Framework.Gallery.UiGalleryKit;
+
+namespace Hollowtide.Flow;
+
+/// <summary>
+/// "Popup/SelectModePopup": the profile and currency bar along the top, the night cards in two rows of four, the
+/// spin and skin-shop buttons on the left and the no-ads button on the right.
+/// </summary>
+public static class SelectModePopupTemplate
+{
+    public const string Path = "Popup/SelectModePopup";
+    const int Columns = 4;
+    static readonly Vector2 CardSize = new(336, 340);
+    const float CardGap = 28f;
+    const AnalyticID.ScreenID Screen = AnalyticID.ScreenID.Popup_selectmode;
+    static readonly Color Gold = Color.Hex("#ffe36b");
+
+    public static void Build(SceneObject root)
+    {
+        var engine = root.Engine;
+        var kit = new UiGalleryKit(engine);
+        var art = HomeArt.Shipped;
+        root.AddComponent<UIRect>().Stretch();
+        var screen = root.AddComponent<SelectModePopup>();
+        screen._UILayer = eUILayer.Popup;
+        Analytics(root, Screen);
+
+        TopBar(root, kit, art, screen);
+        kit.Label(Place(root, "Title", UIAlignment.UpperCenter, new Vector2(0, -150), new Vector2(900, 80)), "CHOOSE YOUR NIGHT", 60, color: Gold);
+        Cards(root, kit, art);
+        screen.spinButton = SideButton(root, kit, "Spin", UIAlignment.MiddleLeft, new Vector2(70, 110), UiButtonColor.Orange, art.Wheel, "SPIN");
+        screen.skinButton = SideButton(root, kit, "Skins", UIAlignment.MiddleLeft, new Vector2(70, -130), UiButtonColor.Purple, art.Shirt, "SKINS");
+        screen.noAdsButton = SideButton(root, kit, "No Ads", UIAlignment.MiddleRight, new Vector2(-70, 110), UiButtonColor.Blue, art.NoAds, "NO ADS");
+        Track(screen.spinButton.SceneObject, Screen, AnalyticID.ButtonID.Button_spin);
+        Track(screen.skinButton.SceneObject, Screen, AnalyticID.ButtonID.Button_shop_skin);
+        Track(screen.noAdsButton.SceneObject, Screen, AnalyticID.ButtonID.Button_no_ads);
+    }
+
+    static void TopBar(SceneObject root, UiGalleryKit kit, HomeArt art, SelectModePopup screen)
+    {
+        var profile = Place(root, "Profile", UIAlignment.UpperLeft, new Vector2(40, -30), new Vector2(480, 104));
+        Image(profile, kit.Art.Pill);
+        var face = Place(profile.SceneObject, "Avatar", UIAlignment.MiddleLeft, new Vector2(-10, 0), new Vector2(124));
+        Image(face, kit.Art.Round(UiButtonColor.Orange));
+        Image(Node(face.SceneObject, "Face").Stretch(18, 22, 18, 14), art.Avatar).PreserveAspect = true;
+        var name = kit.Label(Node(profile.SceneObject, "Name").Stretch(left: 130, right: 30), "", 40, UIAlignment.MiddleLeft);
+        name.BestFit = true;
+        name.MinSize = 22;
+        name.MaxSize = 40;
+        profile.SceneObject.AddComponent<PlayerNameLabel>().nameText = name;
+
+        var bar = Node(root, "Currencies").Stretch();
+        var currency = bar.SceneObject.AddComponent<CurrencyMgr>();
+        currency.txtCoin = kit.Pill(bar.SceneObject, "Coins", kit.Art.Coin, "0", UIAlignment.UpperRight, new Vector2(-540, -44));
+        currency.txtDiamond = kit.Pill(bar.SceneObject, "Diamonds", kit.Art.Diamond, "0", UIAlignment.UpperRight, new Vector2(-190, -44));
+        BindPill(currency.txtCoin, currency.MoneyClick);
+        BindPill(currency.txtDiamond, currency.DiamondClick);
+
+        var settings = kit.RoundButton(Place(root, "Settings", UIAlignment.UpperRight, new Vector2(-40, -30), new Vector2(110)), UiButtonColor.Purple, kit.Art.Gear);
+        Track(settings.SceneObject, Screen, AnalyticID.ButtonID.Button_settings);
+        screen.settingBtn = settings;
+    }
+
+    /// <summary>The whole capsule and its plus button both open the offer.</summary>
+    static void BindPill(UIText amount, Action click)
+    {
+        var pill = amount.SceneObject.Parent!;
+        var button = pill.AddComponent<UIButton>();
+        button.TargetGraphic = pill.GetComponent<UIImage>();
+        button.OnClick.AddListener(click);
+        pill.Find("Add")?.GetComponent<UIButton>()?.OnClick.AddListener(click);
+    }
+
+    static void Cards(SceneObject root, UiGalleryKit kit, HomeArt art)
+    {
+        var grid = Place(root, "Nights", UIAlignment.MiddleCenter, new Vector2(0, -84),
+            new Vector2(Columns * CardSize.X + (Columns - 1) * CardGap, 2 * CardSize.Y + CardGap));
+        for (int i = 0; i < NightCardLook.Count; i++)
+        {
+            int column = i % Columns, row = i / Columns;
+            var position = new Vector2(column * (CardSize.X + CardGap), -row * (CardSize.Y + CardGap));
+            NightCardTemplate.Build(Place(grid.SceneObject, NightCardLook.Cards[i].Title, UIAlignment.UpperLeft, position, CardSize), kit, art, i);
+        }
+    }
+
+    static UIButton SideButton(SceneObject root, UiGalleryKit kit, string name, UIAlignment anchor, Vector2 position, UiButtonColor color, Sprite icon, string caption)
+    {
+        var rect = Place(root, name, anchor, position, new Vector2(170));
+        var button = kit.RoundButton(rect, color, icon);
+        kit.Label(Place(rect.SceneObject, "Caption", UIAlignment.LowerCenter, new Vector2(0, -44), new Vector2(220, 50)), caption, 36);
+        return button;
+    }
+
+    public static void Analytics(SceneObject screen, AnalyticID.ScreenID id)
+    {
+        var tracker = screen.AddComponent<ScreenAnalytics>();
+        tracker.screenID = id;
+        tracker.trackingType = ScreenAnalytics.TrackingType.Screen;
+    }
+
+    /// <summary>Reports each press of the button (or flip of the toggle) on <paramref name="control"/>.</summary>
+    public static void Track(SceneObject control, AnalyticID.ScreenID screen, AnalyticID.ButtonID id)
+    {
+        var tracker = control.AddComponent<ScreenAnalytics>();
+        tracker.screenID = screen;
+        tracker.buttonID = id;
+        tracker.trackingType = ScreenAnalytics.TrackingType.Button;
+    }
+}

@@ -1,0 +1,101 @@
+using Hollowtide.App;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Hosting;
+using Hollowtide.Engine.Platform;
+using Hollowtide.Flow;
+using Hollowtide.Framework;
+using Hollowtide.Services;
+using Hollowtide.Services.Ads;
+using Hollowtide.State;
+using Hollowtide.Tests.Engine.Platform;
+using Hollowtide.Tests.Services;
+
+namespace Hollowtide.Tests.Flow;
+
+/// <summary>
+/// The real game, headless, over a data folder of its own: every scene and screen registered as start-up does it,
+/// the network, advertisements and analytics stood in by settings and recorders. The night and battle scenes are
+/// empty stand-ins, so a test sees which one was asked for without a match being built. <see cref="Restart"/> is a
+/// new run of the game over the same folder.
+/// </summary>
+public sealed class FlowRun : IDisposable
+{
+    public static readonly string[] MatchScenes = ["Level_1", "Level_2", "Level_3", "Level_4", "GameBattle"];
+
+    readonly TempFolder folder = new();
+    readonly AdsMode ads;
+    public readonly MemoryLogSink Logs = new();
+    public readonly List<string> Loaded = new();
+
+    public GameEngine Engine { get; private set; } = null!;
+    public HeadlessHost Host { get; private set; } = null!;
+    public Reachability Network { get; private set; } = null!;
+    public RecordingAnalyticsService Analytics { get; private set; } = null!;
+
+    public FlowRun(AdsMode ads = AdsMode.Instant, bool online = true)
+    {
+        this.ads = ads;
+        Log.AddSink(Logs);
+        Restart(online);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(Logs);
+        folder.Dispose();
+    }
+
+    public string Folder => folder.Path;
+
+    public void Restart(bool online = true)
+    {
+        Loaded.Clear();
+        var paths = new DataPaths(folder.Path);
+        SaveGameManager.Use(new SaveGameManager(paths, DiskFileSystem.Instance, () => "flow-device"));
+        Engine = new GameEngine(seed: 7) { ThrowOnFault = true };
+        Engine.SetService(paths);
+        Engine.SetService(RemoteConfigSource.ForFile(folder.File(RemoteConfigSource.FileName)));
+        Engine.SetService(new AdsSettings { Mode = ads, RewardedSeconds = 0.5f, InterstitialSeconds = 0.5f });
+        Engine.SetService(new AnalyticsSettings(true, "dev-key", "app-id"));
+        Engine.SetService<IAnalyticsService>(Analytics = new RecordingAnalyticsService());
+        Engine.SetService<IAttributionService>(new RecordingAttributionService());
+        Engine.SetService(Network = new Reachability(_ => null) { IsOnline = online });
+        SceneCatalog.RegisterAll(Engine);
+        foreach (var name in MatchScenes) Engine.Scenes.Register(name, static _ => { });
+        Engine.Scenes.SceneLoaded += scene => Loaded.Add(scene.Name);
+        Host = new HeadlessHost(Engine);
+    }
+
+    public string Active => Engine.Scenes.Active?.Name ?? "";
+
+    /// <summary>Starts the run at the splash.</summary>
+    public void Boot() => Engine.Scenes.Load(SplashScene.Name);
+
+    /// <summary>Starts the run and waits for the home screen and its welcome popups to settle.</summary>
+    public SelectModePopup Home()
+    {
+        Boot();
+        Host.RunUntil(() => Active == HomeScene.Name, 8f, "the home scene");
+        Host.StepSeconds(SelectModePopup.WelcomeDelay + 0.6f);
+        return SelectModePopup.I;
+    }
+
+    public GameData Data => GameData.I;
+
+    public BaseUIMenu? Top => CanvasManager.GetCurrentMenu(eUILayer.AlwaysOnTop);
+
+    public bool IsOpen(string path)
+    {
+        foreach (var layer in CanvasManager.OpenedUIStack)
+            foreach (var menu in layer)
+                if (menu.UIIdentifier == path) return true;
+        return false;
+    }
+
+    /// <summary>Events sent with that name, newest last.</summary>
+    public AnalyticsParameter[][] Sent(string name) => [.. Analytics.Events.Where(e => e.Name == name).Select(e => e.Parameters)];
+
+    public bool Logged(string text) => Logs.Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    public void StepUntil(Func<bool> condition, float seconds, string what) => Host.RunUntil(condition, seconds, what);
+}
