@@ -1,0 +1,140 @@
+using System.Numerics;
+using Hollowtide.Engine.Rendering;
+using SkiaSharp;
+
+namespace Hollowtide.Art.Paint;
+
+/// <summary>
+/// Collects the drawings of a bake, bakes them on every core, then packs them into an atlas in a fixed order, so
+/// the pages come out the same pixel for pixel each time. A drawing is asked for first and its sprite read after
+/// <see cref="Bake"/>: painters register everything, rigs are built from the sprites afterwards.
+/// </summary>
+public sealed class ArtSheet
+{
+    /// <summary>A drawing waiting for its sprite.</summary>
+    public sealed class Entry
+    {
+        internal Entry(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Action<SKCanvas>? draw, Entry? source, Action<byte[]>? filter, bool trim)
+        {
+            Name = name;
+            Width = width;
+            Height = height;
+            Pivot = pivot;
+            PixelsPerUnit = pixelsPerUnit;
+            Draw = draw;
+            Source = source;
+            Filter = filter;
+            Trim = trim;
+        }
+
+        public string Name { get; }
+        public int Width { get; }
+        public int Height { get; }
+        internal Vector2 Pivot { get; }
+        internal float PixelsPerUnit { get; }
+        internal Action<SKCanvas>? Draw { get; }
+        internal Entry? Source { get; }
+        internal Action<byte[]>? Filter { get; }
+        /// <summary>Cropped to what it shows; icons keep their whole square, so the UI can frame them alike.</summary>
+        internal bool Trim { get; }
+        internal byte[]? Pixels;
+        Sprite? sprite;
+
+        public Sprite Sprite => sprite ?? throw new InvalidOperationException($"'{Name}' is read before the sheet is baked");
+        internal void Place(Sprite placed) => sprite = placed;
+    }
+
+    readonly List<Entry> entries = new();
+    readonly HashSet<string> names = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A drawing in rig units (y down, pivot at the origin) of the given extent, at <paramref name="pixelsPerUnit"/>;
+    /// trimmed to its visible pixels unless <paramref name="trim"/> is false.
+    /// </summary>
+    public Entry Add(string name, PartBox box, float pixelsPerUnit, Action<SKCanvas> draw, bool trim = true)
+    {
+        int width = Math.Max(1, (int)MathF.Ceiling(box.Width * pixelsPerUnit));
+        int height = Math.Max(1, (int)MathF.Ceiling(box.Height * pixelsPerUnit));
+        return Add(new Entry(name, width, height, box.Pivot, pixelsPerUnit, c =>
+        {
+            c.Scale(pixelsPerUnit);
+            c.Translate(-box.Left, -box.Top);
+            draw(c);
+        }, null, null, trim));
+    }
+
+    /// <summary>A copy of another drawing's pixels changed by <paramref name="filter"/> (premultiplied RGBA, in place).</summary>
+    public Entry Derive(string name, Entry source, Action<byte[]> filter) =>
+        Add(new Entry(name, source.Width, source.Height, source.Pivot, source.PixelsPerUnit, null, source, filter, source.Trim));
+
+    Entry Add(Entry entry)
+    {
+        if (!names.Add(entry.Name)) throw new ArgumentException($"the art sheet already has a drawing '{entry.Name}'");
+        entries.Add(entry);
+        return entry;
+    }
+
+    /// <summary>Bakes every drawing, crops it to what it shows, and packs the tallest first (they pack tighter so).</summary>
+    public void Bake(TextureAtlas atlas)
+    {
+        Parallel.ForEach(entries, e =>
+        {
+            if (e.Draw != null) e.Pixels = ArtBaker.Bake(e.Width, e.Height, e.Draw);
+        });
+        var cropped = new (byte[] Pixels, int W, int H, Vector2 Pivot)[entries.Count];
+        Parallel.For(0, entries.Count, i =>
+        {
+            var e = entries[i];
+            var pixels = e.Pixels!;
+            if (e.Source != null)
+            {
+                pixels = (byte[])e.Source.Pixels!.Clone();
+                e.Filter!(pixels);
+            }
+            var (x, y, w, h) = e.Trim ? Opaque(pixels, e.Width, e.Height) : (0, 0, e.Width, e.Height);
+            // the pivot stays where it was on the drawing, measured now from the cropped region (y up)
+            var pivot = new Vector2((e.Pivot.X * e.Width - x) / w, (e.Pivot.Y * e.Height - (e.Height - y - h)) / h);
+            cropped[i] = (Crop(pixels, e.Width, x, y, w, h), w, h, pivot);
+        });
+        // stable, so equal heights keep the order they were asked for
+        var order = Enumerable.Range(0, entries.Count).OrderByDescending(i => cropped[i].H).ThenBy(i => i);
+        foreach (int i in order)
+        {
+            var (pixels, w, h, pivot) = cropped[i];
+            entries[i].Place(atlas.Add(entries[i].Name, w, h, pixels, pivot, entries[i].PixelsPerUnit));
+        }
+        foreach (var e in entries) e.Pixels = null;
+    }
+
+    /// <summary>The smallest region holding every visible pixel, with a clear pixel kept around it where there is room.</summary>
+    static (int X, int Y, int W, int H) Opaque(byte[] rgba, int width, int height)
+    {
+        int left = width, right = -1, top = height, bottom = -1;
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4;
+            for (int x = 0; x < width; x++)
+            {
+                if (rgba[row + x * 4 + 3] == 0) continue;
+                if (x < left) left = x;
+                if (x > right) right = x;
+                if (y < top) top = y;
+                bottom = y;
+            }
+        }
+        if (right < 0) return (0, 0, 1, 1);
+        left = Math.Max(0, left - 1);
+        top = Math.Max(0, top - 1);
+        right = Math.Min(width - 1, right + 1);
+        bottom = Math.Min(height - 1, bottom + 1);
+        return (left, top, right - left + 1, bottom - top + 1);
+    }
+
+    static byte[] Crop(byte[] rgba, int width, int x, int y, int w, int h)
+    {
+        var result = new byte[w * h * 4];
+        for (int r = 0; r < h; r++)
+            Buffer.BlockCopy(rgba, ((y + r) * width + x) * 4, result, r * w * 4, w * 4);
+        return result;
+    }
+}
