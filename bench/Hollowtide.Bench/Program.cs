@@ -5,6 +5,7 @@ public static class Program
     static readonly Dictionary<string, Action<string[]>> benches = new()
     {
         ["engine"] = EngineBench.Run,
+        ["night"] = NightBench.Run,
         ["rigs"] = args => { RigBench.Run(args); ArtBench.Run(args); },
         ["tweens"] = TweenBench.Run,
         ["hotpaths"] = _ => HotPathBench.Run(),

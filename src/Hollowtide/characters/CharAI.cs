@@ -24,7 +24,7 @@ public sealed class CharAI : CharacterManager, IPlayerAI
         moveRandomWatingRoom = 3,
     }
 
-    public const string BossTag = "Boss";
+    public const string BossTag = MonsterPools.BossTag;
     public const string PlayerObjectName = nameof(NamePrefabPool.Character_Control);
     public const string EscapeRoutineName = nameof(EscapeRoutine);
     const float ArriveDistance = 1.2f, WaitingArriveDistance = 0.5f;
@@ -34,6 +34,10 @@ public sealed class CharAI : CharacterManager, IPlayerAI
     const int BubbleCompletions = 4;
     const float RushAfterDropSecondsLeft = 30f, FirstNightRushSecondsLeft = 30f;
     const string UntaggedTag = "Untagged";
+    /// <summary>Goals stand still, and a moved goal repaths at once; the timed repath is only a safety net.</summary>
+    const float RepathSeconds = 2f;
+    /// <summary>Walls and cabinets answer none of the scan's questions; leaving them out keeps the scan cheap.</summary>
+    public static readonly LayerMask SightMask = new(~GameLayers.Obstacles.Value);
     static readonly Vector2 SightCentre = new(0f, 0.3f);
     static readonly Vector2 BubblePosition = new(0f, 1.9f);
 
@@ -84,6 +88,7 @@ public sealed class CharAI : CharacterManager, IPlayerAI
         base.Awake();
         aiPath ??= GetComponent<PathAgent>() ?? SceneObject.AddComponent<PathAgent>();
         aiPath.CanMove = false;
+        aiPath.RepathInterval = RepathSeconds;
         posCenterPhysic ??= Child("PosCenterPhysic", SightCentre);
         textSkeleton ??= BuildBubble();
     }
@@ -267,7 +272,7 @@ public sealed class CharAI : CharacterManager, IPlayerAI
     List<Collider> Sight()
     {
         overlaps.Clear();
-        PhysicsWorld.Of(Engine).OverlapCircle(posCenterPhysic.Position, viewRadius, LayerMask.All, overlaps);
+        PhysicsWorld.Of(Engine).OverlapCircle(posCenterPhysic.Position, viewRadius, SightMask, overlaps);
         return overlaps;
     }
 
@@ -488,6 +493,8 @@ public sealed class CharAI : CharacterManager, IPlayerAI
         SceneObject.Layer = GameLayers.Default;
         base.Dead(bossType);
         Halt();
+        // A dead bot never walks again: its agent stops asking for paths too.
+        aiPath.Enabled = false;
         textSkeleton.Show(idleName, false);
     }
 

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Hollowtide.Engine.Audio;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Hosting;
+using Hollowtide.Engine.Platform;
+using Hollowtide.Night;
+using Hollowtide.Night.Layout;
+using Hollowtide.Services;
+using Hollowtide.State;
+
+namespace Hollowtide.Bench;
+
+/// <summary>
+/// A whole night played headless at 60 Hz on the largest layout: the player (driven by the autopilot) and the
+/// nine bots, the pre-match countdown and 150 s of match. Prints how many simulated seconds pass per wall
+/// second, and the bytes allocated per frame once the match has started.
+/// </summary>
+public static class NightBench
+{
+    const float PreMatchSeconds = 10f, MatchSeconds = 150f, WarmUpSeconds = PreMatchSeconds + 2f;
+
+    public static void Run(string[] args)
+    {
+        int night = Math.Clamp(Args.Int(args, "--night", 1), 1, NightScene.Nights);
+        var folder = Path.Combine(Path.GetTempPath(), "hollowtide-night-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Play(night, folder);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static void Play(int night, string folder)
+    {
+        SaveGameManager.Use(new SaveGameManager(new DataPaths(folder), DiskFileSystem.Instance, () => "bench-device-id"));
+        var engine = new GameEngine(seed: 5);
+        engine.SetService(new DataPaths(folder));
+        engine.SetService<IAudioDevice>(new SilentAudioDevice());
+        engine.SetService(new AnalyticsSettings(false, "", ""));
+
+        // Every layout path builds the largest layout, so the random pick lands on it.
+        int largest = Largest();
+        NightScene.RegisterTemplates(engine);
+        for (int n = 1; n <= LevelLayoutLibrary.Count; n++)
+            engine.Templates.Register(LevelLayoutLibrary.ResourcePath(n), LevelTemplates.Builder(largest));
+
+        var data = engine.Scenes.Persistent.CreateObject("GameData").AddComponent<GameData>();
+        var record = data.GetNightGamePlayData((ModeGameType)(night - 1));
+        record.CountLoseNights = 1;
+        data.SetNightGamePlayData(record);
+
+        engine.Scenes.Register(NightScene.Name(night), NightScene.Builder(night));
+        engine.Scenes.Load(NightScene.Name(night));
+        engine.CreateObject("Autopilot").AddComponent<NightAutopilot>();
+        var host = new HeadlessHost(engine);
+
+        var clock = Stopwatch.StartNew();
+        host.StepSeconds(WarmUpSeconds);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int measured = (int)MathF.Ceiling((PreMatchSeconds + MatchSeconds - WarmUpSeconds) / host.Delta);
+        host.Step(measured);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        double wall = clock.Elapsed.TotalSeconds;
+
+        Report.Line("night_layout", largest, "0");
+        Report.Line("night_characters", LevelController.Instance.listCharacter.Count, "0");
+        Report.Line("night_speedup", (PreMatchSeconds + MatchSeconds) / wall, "0");
+        Report.Line("bytes_per_frame", (double)allocated / measured, "0.##");
+    }
+
+    static int Largest()
+    {
+        int best = 1, area = 0;
+        for (int n = 1; n <= LevelLayoutLibrary.Count; n++)
+        {
+            var layout = LevelLayoutLibrary.Load(n);
+            if (layout.Width * layout.Height <= area) continue;
+            area = layout.Width * layout.Height;
+            best = n;
+        }
+        return best;
+    }
+}

@@ -1,0 +1,20 @@
+using Hollowtide.Engine.Core;
+using Hollowtide.Night;
+
+namespace Hollowtide.Characters;
+
+/// <summary>
+/// With autoplay on, every night's player character gets a <see cref="PlayerAutopilot"/>: a persistent watcher
+/// hands one over as soon as the match controller knows the character.
+/// </summary>
+public sealed class Autoplay : Component
+{
+    public static Autoplay Enable(GameEngine engine) =>
+        engine.FindObjectOfType<Autoplay>() ?? engine.Scenes.Persistent.CreateObject(nameof(Autoplay)).AddComponent<Autoplay>();
+
+    protected override void Update()
+    {
+        if (!GameController.Exists() || GameController.Instance.charControl is not { } player) return;
+        if (player.GetComponent<PlayerAutopilot>() == null) player.SceneObject.AddComponent<PlayerAutopilot>();
+    }
+}

@@ -1,0 +1,466 @@
+using System.Globalization;
+using System.Numerics;
+using Hollowtide.Characters;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Tweens;
+using Hollowtide.Engine.UI;
+using Hollowtide.Framework;
+using Hollowtide.Services;
+using Hollowtide.Services.Ads;
+using Hollowtide.State;
+
+namespace Hollowtide.Night;
+
+/// <summary>
+/// Runs one night: roster, random layout, the pre-match countdown (booster shop open), the match countdown,
+/// deliveries, victory or defeat, the one "more time" offer and the paid revive.
+/// </summary>
+public sealed class GameController : SceneSingleton<GameController>
+{
+    public const string CountdownRoutine = nameof(CountdownTimePlay);
+    public const string CountdownWaitingRoutine = nameof(CountdownTimePlayWaiting);
+    public const string ShopBoosterPath = "Popup/ShopBoosterPopup";
+    public const string MoreTimePath = "Popup/MoreTimePopup";
+    public const string LosePath = "Popup/LosePopup";
+    public const string WinPath = "Popup/WinPopup";
+    const float CameraMoveSpeed = 10f;
+
+    static readonly WaitForSeconds oneSecond = new(1f);
+    static readonly WaitForSeconds winPopupDelay = new(3f);
+    static readonly WaitForSeconds afterShake = new(0.2f);
+    static readonly PerEngine<List<SkillNameType>> skillsAdded = new(() => new());
+    static readonly PerEngine<List<string>> namesPlayer = new(() => new());
+    static readonly PerEngine<List<int>> idSkinsBot = new(() => new());
+    static readonly PerEngine<List<bool>> botsHaveSkin = new(() => new());
+
+    public CharacterManager? _charControl;
+    public FixedJoystick? fixedJoystick;
+    public int currentCollectObject;
+    public UIText? txtCurrentDay;
+    public UIRect? canvasOverlay;
+    public float timeWatingRoom = 10f;
+    public float currentTimeCountdownWatingRoom = 10f;
+    public float timeGamePlay = 150f;
+    public bool isWin;
+    public bool isLose;
+    public float currentTimeCountdown = 60f;
+    public BossType bossPlayerDieType = BossType.Blue;
+    public int DiamondCollect { get; private set; }
+    public int CoinCollect { get; private set; }
+    public bool isFirstLoseTimeUp;
+    public float sizeChangeCamera;
+    public bool stopCountDownWating;
+
+    /// <summary>Boosters taken for the coming match, in the order taken.</summary>
+    public static List<SkillNameType> listSkillAdded => skillsAdded.Value;
+    /// <summary>The bots' display names, one per bot, all different.</summary>
+    public static List<string> listNamePlayer => namesPlayer.Value;
+    /// <summary>The bots' skin indexes; entry i holds i.</summary>
+    public static List<int> listIdSkinBot => idSkinsBot.Value;
+    /// <summary>Whether bot i wears a skin.</summary>
+    public static List<bool> listBotHasSkin => botsHaveSkin.Value;
+
+    /// <summary>The player's character, as the HUD buttons and the monsters call it.</summary>
+    public CharacterManager? charControl => _charControl;
+
+    readonly CountdownTexts countdownTexts = new();
+    Action<Component?, object?>? onLose, onPlayerRevive;
+    Action? onCameraArrived;
+    bool listening;
+
+    static int CurrentNight => GameData.I.CurrentNight;
+    static int TargetObjects => GameData.NightTargetObjects[CurrentNight];
+    static NightGamePlayData NightRecord => GameData.I.GetNightGamePlayData((ModeGameType)CurrentNight);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsSingleton) return;
+        onLose = OnLose;
+        onPlayerRevive = OnPlayerRevive;
+        onCameraArrived = OnCameraArrived;
+        CanvasManager.Init("Prefabs/UI/", "MainUI/GamePlayMenu");
+    }
+
+    protected override void Start()
+    {
+        // Start-up brings the advertisements up; a night opened on its own has none to hide.
+        if (Engine.FindObjectOfType<API>(includeInactive: true) != null) API.Instance.HideBanner();
+        this.RegisterListener(EventID.Lose, onLose!);
+        this.RegisterListener(EventID.PlayerRevive, onPlayerRevive!);
+        listening = true;
+
+        if (CurrentNight != (int)ModeGameType.Night1) CanvasManager.Push(ShopBoosterPath);
+        else
+        {
+            var night = NightRecord;
+            if (night.CountWinNights <= 0 && night.CountLoseNights <= 0) timeWatingRoom = 15f;
+            else CanvasManager.Push(ShopBoosterPath);
+        }
+
+        StartRoutine(nameof(GetCharacterStart), GetCharacterStart());
+
+        sizeChangeCamera = RemoteTuning.Read(static (GameRemote r) => r.SizeCameraGameplay);
+        if (CameraController.Exists()) CameraController.Instance.ChangeSizeCamera(sizeChangeCamera);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!listening) return;
+        listening = false;
+        this.RemoveListener(EventID.Lose, onLose!);
+        this.RemoveListener(EventID.PlayerRevive, onPlayerRevive!);
+    }
+
+    void OnLose(Component? sender, object? parameter)
+    {
+        if (parameter is BossType type) bossPlayerDieType = type;
+        PlayerDead();
+    }
+
+    void OnPlayerRevive(Component? sender, object? parameter) => CheckCollectObjectVictory();
+
+    // ---- queries and simple operations ----
+
+    public int GetCurrentCollectObject() => currentCollectObject;
+
+    public void GetCharacterControl(SceneObject obj) => _charControl = obj.GetComponent<CharacterManager>();
+
+    public int GetTimePlayGame() => (int)(timeGamePlay - currentTimeCountdown);
+
+    public void CollectCoin(int value) => CoinCollect += value;
+
+    public void CollectDiamond(int value) => DiamondCollect += value;
+
+    // ---- roster and level ----
+
+    IEnumerator<object?> GetCharacterStart()
+    {
+        listNamePlayer.Clear();
+        listIdSkinBot.Clear();
+        listBotHasSkin.Clear();
+        var random = Engine.Random;
+        for (int i = 0; i < GameData.CharacterInGame; i++)
+        {
+            string? name;
+            while ((name = GameData.TryDrawBotName(listNamePlayer, random)) == null) yield return null;
+            listNamePlayer.Add(name);
+            listIdSkinBot.Add(i);
+            listBotHasSkin.Add(random.Next(2) == 1);
+        }
+        InitRandomLevel();
+        if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.UpdateObjectProgressTxt(currentCollectObject, TargetObjects);
+        AddLevelTracking();
+        StartCountdownWaitingRoom();
+    }
+
+    void InitRandomLevel()
+    {
+        int n = Engine.Random.Next(1, GameData.TotalMaps + 1);
+        var level = Engine.Templates.Instantiate("Levels/Level_" + n, null);
+        level.Position = Vector2.Zero;
+        level.Rotation = 0f;
+    }
+
+    void AddLevelTracking()
+    {
+        Track("Play_Mode_");
+        var night = NightRecord;
+        if (night.FirstPlayNights) return;
+        night.FirstPlayNights = true;
+        GameData.I.SetNightGamePlayData(night);
+        Track("F_Play_Mode_");
+    }
+
+    static void Track(string prefix) =>
+        TrackingManager.Instance.TrackEvent(prefix + CurrentNight.ToString(CultureInfo.InvariantCulture));
+
+    // ---- pre-match countdown ----
+
+    public void StartCountdownWaitingRoom()
+    {
+        var menu = GamePlayMenu.I;
+        menu.timeCountdownObj?.SetActive(false);
+        menu.timeCountdownWaitingObj?.SetActive(true);
+        currentTimeCountdownWatingRoom = timeWatingRoom;
+        menu.SetTimeCountdownGamePlayWatingRoomText(countdownTexts.Of(currentTimeCountdownWatingRoom));
+        ScheduleWaitingTick();
+    }
+
+    public void StopCountdownWaiting()
+    {
+        stopCountDownWating = true;
+        StopRoutine(CountdownWaitingRoutine);
+    }
+
+    public void ContinueCountdownWaiting()
+    {
+        stopCountDownWating = false;
+        ScheduleWaitingTick();
+    }
+
+    void ScheduleWaitingTick()
+    {
+        StopRoutine(CountdownWaitingRoutine);
+        StartRoutine(CountdownWaitingRoutine, CountdownTimePlayWaiting());
+    }
+
+    // The one-second steps run in one named routine: stopping that name cancels the pending step.
+    IEnumerator<object?> CountdownTimePlayWaiting()
+    {
+        while (true)
+        {
+            yield return oneSecond;
+            if (stopCountDownWating) yield break;
+            currentTimeCountdownWatingRoom -= 1f;
+            if (currentTimeCountdownWatingRoom <= 0f) break;
+            var menu = GamePlayMenu.I;
+            menu.SetTimeCountdownGamePlayWatingRoomText(countdownTexts.Of(currentTimeCountdownWatingRoom));
+            if (currentTimeCountdownWatingRoom <= 5f)
+            {
+                AudioManager.Instance.Shot("WarningTime");
+                menu.EffectCountdownWatingRoomTimeUp();
+                VibrationManager.Vibrate(HapticType.MediumImpact);
+            }
+        }
+        EndCountdownWatingRoom();
+    }
+
+    void EndCountdownWatingRoom()
+    {
+        CanvasManager.Pop(ShopBoosterPath);
+        if (txtCurrentDay != null)
+        {
+            txtCurrentDay.Text = "DAY " + (CurrentNight + 1).ToString(CultureInfo.InvariantCulture);
+            txtCurrentDay.SceneObject.SetActive(true);
+        }
+        GamePlayMenu.I.timeCountdownWaitingObj?.SetActive(false);
+        LevelController.Instance.StartLevel();
+        StartCountdown();
+    }
+
+    // ---- match countdown ----
+
+    public void StartCountdown()
+    {
+        var menu = GamePlayMenu.I;
+        menu.timeCountdownObj?.SetActive(true);
+        currentTimeCountdown = timeGamePlay;
+        countdownTexts.Fill(Math.Max(timeGamePlay, RemoteTuning.Read(static (GameRemote r) => r.MoreTimeLoseNormal)));
+        menu.SetTimeCountdownGamePlayText(countdownTexts.Of(currentTimeCountdown));
+        ContinueCountdown();
+        this.PostEvent(EventID.StartTimeCountdown);
+    }
+
+    public void StopCountdown() => StopRoutine(CountdownRoutine);
+
+    public void ContinueCountdown()
+    {
+        StopRoutine(CountdownRoutine);
+        StartRoutine(CountdownRoutine, CountdownTimePlay());
+    }
+
+    IEnumerator<object?> CountdownTimePlay()
+    {
+        while (true)
+        {
+            yield return oneSecond;
+            if (isWin) yield break;
+            currentTimeCountdown -= 1f;
+            if (currentTimeCountdown < GameData.TimeToOpenArrowTarget) CheckAllWaypoints();
+            if (currentTimeCountdown <= 0f) break;
+            if (!GamePlayMenu.IsInstanceValid()) continue;
+            var menu = GamePlayMenu.I;
+            menu.SetTimeCountdownGamePlayText(countdownTexts.Of(currentTimeCountdown));
+            if (currentTimeCountdown <= 5f)
+            {
+                AudioManager.Instance.Shot("WarningTime");
+                menu.EffectCountdownTimeUp();
+                VibrationManager.Vibrate(HapticType.MediumImpact);
+            }
+        }
+        EndCountdown();
+    }
+
+    void EndCountdown()
+    {
+        this.PostEvent(EventID.EndTimeCountdown);
+        bool hud = GamePlayMenu.IsInstanceValid();
+        if (hud) GamePlayMenu.I.SetTimeCountdownGamePlayText("TIME UP");
+        if (isLose || isWin) return;
+        if (hud) GamePlayMenu.I.SetTimeupTextEffect();
+
+        bool canMoreTime = RemoteTuning.Read(static (GameRemote r) => r.CanMoreTimeLoseNormal);
+        bool level = LevelController.Exists();
+        if (canMoreTime && !isFirstLoseTimeUp)
+        {
+            isLose = true;
+            isFirstLoseTimeUp = true;
+            bossPlayerDieType = BossType.Red;
+            this.PostEvent(EventID.Lose);
+            if (level)
+            {
+                LoseActiveCharacters();
+                CheckAllWaypoints();
+            }
+            Invoke(ShowMoreTime, 1f);
+            return;
+        }
+        this.PostEvent(EventID.Lose);
+        if (!canMoreTime || level) LoseActiveCharacters();
+        Invoke(LoseGameTimeUp, 2f);
+    }
+
+    static void LoseActiveCharacters()
+    {
+        foreach (var character in LevelController.Instance.listCharacter)
+            if (character.SceneObject.ActiveInHierarchy) character.Lose();
+    }
+
+    static void CheckAllWaypoints()
+    {
+        if (!LevelController.Exists()) return;
+        foreach (var key in LevelController.Instance.lstKey) key.CheckWaypoint();
+    }
+
+    // ---- boosters ----
+
+    public void CheckSkillAdded(SkillNameType skill)
+    {
+        listSkillAdded.Add(skill);
+        if (skill == SkillNameType.MoreTime) SetMoreTimeCountdown();
+        TrackingManager.Instance.TrackEvent("Get_Normal_Booster_" + skill);
+        this.PostEvent(EventID.UpdateSkill);
+    }
+
+    public void SetMoreTimeCountdown()
+    {
+        timeGamePlay += RemoteTuning.Read(static (BoosterNormalConfig c) => c.MoreTimeBooster);
+        currentTimeCountdown = timeGamePlay;
+    }
+
+    // ---- delivery and victory ----
+
+    public void CheckWin(int keyCount)
+    {
+        currentCollectObject += keyCount;
+        if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.UpdateObjectProgressTxt(currentCollectObject, TargetObjects);
+        CheckCollectObjectVictory();
+        if (LevelController.Exists()) LevelController.Instance.spawnStartPointControl?.ActivePlusItemVFX();
+    }
+
+    void CheckCollectObjectVictory()
+    {
+        if (isWin || isLose || currentCollectObject < TargetObjects) return;
+        isWin = true;
+        var level = LevelController.Instance;
+        foreach (var character in level.listCharacter)
+        {
+            if (!character.SceneObject.ActiveInHierarchy) continue;
+            if (character.id_Player == 0) character.LightWin();
+            character.Win();
+        }
+        level.txtMissionCompleted?.SetActive(true);
+
+        Track("Win_Mode_");
+        var night = NightRecord;
+        if (!night.FirstWinNights)
+        {
+            night.FirstWinNights = true;
+            Track("F_Win_Mode_");
+        }
+        night.CountWinNights++;
+        GameData.I.SetNightGamePlayData(night);
+
+        this.PostEvent(EventID.Victory);
+        currentCollectObject = 0;
+        CanvasManager.PopAllLayer(eUILayer.Menu);
+        CanvasManager.PopAllLayer(eUILayer.Popup);
+        MoveCameraToKeyPosWin();
+    }
+
+    void MoveCameraToKeyPosWin()
+    {
+        var camera = CameraController.Instance;
+        camera.ClearFollow();
+        camera.SetEnableCameraBoundaries(false);
+        camera.MoveCameraToPos(LevelController.Instance.posKeyPoint, CameraMoveSpeed, Ease.InOutQuad, onCameraArrived);
+    }
+
+    void OnCameraArrived()
+    {
+        if (LevelController.Exists()) LevelController.Instance.spawnStartPointControl?.SpawnVFXWin();
+        StartRoutine(nameof(DelayShowPopup), DelayShowPopup());
+    }
+
+    IEnumerator<object?> DelayShowPopup()
+    {
+        yield return winPopupDelay;
+        CameraController.Instance.ShakeCamera(0);
+        yield return afterShake;
+        if (LevelController.Exists()) LevelController.Instance.txtMissionCompleted?.SetActive(false);
+        CanvasManager.Push(WinPath);
+    }
+
+    // ---- defeat ----
+
+    void PlayerDead()
+    {
+        Track("Dead_Mode_");
+        var night = NightRecord;
+        if (!night.FirstDeadNights)
+        {
+            night.FirstDeadNights = true;
+            GameData.I.SetNightGamePlayData(night);
+            Track("F_Dead_Mode_");
+        }
+        Invoke(LoseGame, 3f);
+    }
+
+    void LoseGame()
+    {
+        if (isLose || isWin) return;
+        if (LevelController.Exists())
+            foreach (var key in LevelController.Instance.lstKey)
+                if (key.SceneObject.ActiveSelf) key.HideWaypoint();
+        isLose = true;
+        CheckAllWaypoints();
+        CanvasManager.Push(LosePath, [currentTimeCountdown > 10f]);
+    }
+
+    public void PlayerRevive()
+    {
+        isLose = false;
+        foreach (var character in LevelController.Instance.listCharacter)
+            if (character.id_Player == 0) character.Revive();
+    }
+
+    public void ShowMoreTime() => CanvasManager.Push(MoreTimePath);
+
+    public void LoseGameTimeUp()
+    {
+        if (isLose || isWin) return;
+        isLose = true;
+        CheckAllWaypoints();
+        bossPlayerDieType = BossType.Red;
+        CanvasManager.PopAllLayer(eUILayer.Menu);
+        CanvasManager.PopAllLayer(eUILayer.Popup);
+        CanvasManager.Push(LosePath, [false]);
+    }
+
+    /// <summary>
+    /// Every time-up also schedules a defeat 3 s later (through the Lose listener); taken before then, the extra
+    /// time would be cut short by it, so the pending defeat is cancelled here.
+    /// </summary>
+    public void MoreTime()
+    {
+        CancelInvoke(nameof(LoseGame));
+        currentTimeCountdown = RemoteTuning.Read(static (GameRemote r) => r.MoreTimeLoseNormal);
+        if (GamePlayMenu.IsInstanceValid())
+            GamePlayMenu.I.SetTimeCountdownGamePlayText(countdownTexts.Of(currentTimeCountdown));
+        ContinueCountdown();
+        isLose = false;
+        foreach (var character in LevelController.Instance.listCharacter) character.MoreTime();
+        this.PostEvent(EventID.MoreTime);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Tweens;
+using Hollowtide.Engine.UI;
+using Hollowtide.Framework.Gallery;
+
+namespace Hollowtide.Night;
+
+/// <summary>The "DAY n" title that greets the match: it pops in when shown, holds, then fades away by itself.</summary>
+public sealed class DayBanner : Component
+{
+    public const float HoldSeconds = 1.6f, FadeSeconds = 0.6f;
+
+    UIText? label;
+    Action? hide;
+
+    public static UIText Create(SceneObject canvas)
+    {
+        var kit = new UiGalleryKit(canvas.Engine);
+        var rect = UiGalleryKit.Place(canvas, "Day", UIAlignment.MiddleCenter, new Vector2(0, 160), new Vector2(1000, 200));
+        var label = kit.Label(rect, "", 150, UIAlignment.MiddleCenter, Hollowtide.Engine.Rendering.Color.Hex("#ffe36b"));
+        rect.SceneObject.AddComponent<DayBanner>().label = label;
+        rect.SceneObject.SetActive(false);
+        return label;
+    }
+
+    protected override void OnEnable()
+    {
+        if (label == null) return;
+        hide ??= () => SceneObject.SetActive(false);
+        Tween.Kill(label);
+        Tween.Kill(SceneObject);
+        label.Color = label.Color.WithAlpha(1f);
+        SceneObject.LocalScale = new Vector2(0.4f);
+        SceneObject.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
+        Tween.To(() => label.Color.A, a => label.Color = label.Color.WithAlpha(a), 0f, FadeSeconds)
+            .SetDelay(HoldSeconds).SetTarget(label).OnComplete(hide);
+    }
+}

@@ -1,0 +1,76 @@
+using Hollowtide.App;
+using Hollowtide.Characters;
+using Hollowtide.Night;
+using NightRun = Hollowtide.Tests.Night.NightFixture;
+
+namespace Hollowtide.Tests.Characters;
+
+/// <summary>The bots' rules at the player's controls, and nights played back to back by them.</summary>
+public sealed class AiAutoplayTests : IDisposable
+{
+    readonly NightRun f = new(seed: 3);
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, true, null)]
+    [InlineData(new[] { "--headless", "--autoplay", "--nights", "100" }, true, 100)]
+    [InlineData(new[] { "--headless", "--autoplay", "--nights=3" }, true, 3)]
+    public void The_command_line_takes_autoplay_and_a_night_count(string[] args, bool autoplay, int? nights)
+    {
+        Assert.True(GameOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(autoplay, options.Autoplay);
+        Assert.Equal(nights, options.Nights);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--nights", "3" }, "--nights needs --headless and --autoplay")]
+    [InlineData(new[] { "--headless", "--nights", "3" }, "--nights needs --headless and --autoplay")]
+    [InlineData(new[] { "--headless", "--autoplay", "--nights", "0" }, "--nights expects a whole number of at least 1, got '0'")]
+    [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
+    public void A_night_count_without_a_headless_autoplay_or_a_bad_one_is_refused(string[] args, string message)
+    {
+        Assert.False(GameOptions.TryParse(args, out _, out var error));
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void The_autopilot_plays_the_player_who_collects_and_delivers()
+    {
+        Autoplay.Enable(f.Engine);
+        f.OpenAndStart(1);
+        var player = f.Game.charControl!;
+        f.Step(0.1f);
+        Assert.NotNull(player.GetComponent<PlayerAutopilot>());
+
+        var start = player.Position;
+        int carried = 0;
+        f.Host.RunUntil(() =>
+        {
+            carried = Math.Max(carried, player.currentBox);
+            return carried > 0 && player.currentBox == 0 || player.isDead || f.Game.isWin;
+        }, 150f, "the player takes an object home, dies or the bots win");
+
+        Assert.NotEqual(start, player.Position);
+        if (!player.isDead && !f.Game.isWin) Assert.True(f.Game.currentCollectObject >= carried);
+    }
+
+    [Fact]
+    public void Nights_played_back_to_back_print_a_line_each_and_the_totals()
+    {
+        for (int night = 1; night <= NightScene.Nights; night++)
+            f.Engine.Scenes.Register(NightScene.Name(night), NightScene.Builder(night));
+        f.Engine.ThrowOnFault = false;
+        var output = new StringWriter();
+
+        var summary = NightSoak.Run(f.Engine, f.Host, nights: 2, seed: 40, output);
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Matches(@"^night 1 seed 40 result (win|lose) delivered \d+ seconds \d+\.\d$", lines[0]);
+        Assert.Matches(@"^night 2 seed 41 result (win|lose) delivered \d+ seconds \d+\.\d$", lines[1]);
+        Assert.Equal("nights_played 2", lines[2]);
+        Assert.Equal("exceptions 0", lines[3]);
+        Assert.StartsWith("peak_memory_mb ", lines[4]);
+        Assert.Equal(0, summary.Exceptions);
+    }
+}
