@@ -67,6 +67,10 @@ public sealed class LightMapRenderer : IDisposable
         int bound = device.RenderTargetCount;
         if (bound > 0) device.GetRenderTargets(saved);
 
+        float halfHeight = camera.OrthographicSize, halfWidth = halfHeight * viewport.X / Math.Max(1f, viewport.Y);
+        var eye = camera.SceneObject.Position;
+        lighting.Prepare(new RectF(eye.X - halfWidth, eye.Y - halfHeight, 2 * halfWidth, 2 * halfHeight));
+
         device.SetRenderTarget(map);
         var ambient = lighting.Ambient;
         device.Clear(new XnaColor(Math.Clamp(ambient.R * 0.5f, 0, 1), Math.Clamp(ambient.G * 0.5f, 0, 1), Math.Clamp(ambient.B * 0.5f, 0, 1), 1f));

@@ -5,7 +5,7 @@ using Hollowtide.Engine.Rendering;
 namespace Hollowtide.Engine.Lighting;
 
 /// <summary>
-/// The level's light map, prepared on the CPU each frame: the ambient (global) light, and for each light a
+/// The level's light map, prepared on the CPU for each drawn frame: the ambient (global) light, and for each light a
 /// triangle fan of what it reaches. The host renders the fans additively into a light texture and multiplies
 /// the world by it. Vertex UVs address a radial falloff texture: (0.5, 0.5) is the light's centre.
 /// </summary>
@@ -16,6 +16,11 @@ public sealed class LightingSystem : IEngineSystem
     public Color GlobalColor = Color.White;
     /// <summary>Off: the host skips the light map entirely (menus, the battle).</summary>
     public bool Enabled;
+    /// <summary>
+    /// Scales every light and the ambient before they reach the map, so a level can keep its design's light
+    /// numbers (a global 1.8 on a bright night, 0.5 on the flashlight night) and still be dark with our art.
+    /// </summary>
+    public float Exposure = 1f;
 
     readonly List<Light2D> lights = new();
     readonly List<ShadowCaster2D> casters = new();
@@ -31,9 +36,20 @@ public sealed class LightingSystem : IEngineSystem
     internal void Add(ShadowCaster2D c) => casters.Add(c);
     internal void Remove(ShadowCaster2D c) => casters.Remove(c);
 
-    public Color Ambient => new(GlobalColor.R * GlobalIntensity, GlobalColor.G * GlobalIntensity, GlobalColor.B * GlobalIntensity);
+    public Color Ambient
+    {
+        get
+        {
+            float k = GlobalIntensity * Exposure;
+            return new Color(GlobalColor.R * k, GlobalColor.G * k, GlobalColor.B * k);
+        }
+    }
 
-    void IEngineSystem.LateUpdate()
+    /// <summary>
+    /// Rebuilds the fans of the lights that reach the view. The host calls it when it draws the light map, so
+    /// headless runs (tests, soaks, benches) never pay for lighting they cannot see.
+    /// </summary>
+    public void Prepare(RectF view)
     {
         if (!Enabled || lights.Count == 0) return;
         visibility.Clear();
@@ -42,7 +58,17 @@ public sealed class LightingSystem : IEngineSystem
             var (min, max) = c.Box;
             visibility.AddBox(min, max);
         }
-        foreach (var light in lights) Build(light);
+        foreach (var light in lights)
+        {
+            var p = light.SceneObject.Position;
+            float r = light.OuterRadius;
+            if (p.X + r < view.XMin || p.X - r > view.XMax || p.Y + r < view.YMin || p.Y - r > view.YMax)
+            {
+                light.VertexCount = 0;
+                continue;
+            }
+            Build(light);
+        }
     }
 
     void Build(Light2D light)
@@ -50,7 +76,7 @@ public sealed class LightingSystem : IEngineSystem
         var origin = light.SceneObject.Position;
         float half = light.Type == LightType.Cone ? light.ConeAngle * MathF.PI / 360f : MathF.PI;
         var color = light.Color;
-        float strength = light.Intensity;
+        float strength = light.Intensity * Exposure;
         light.VertexCount = 0;
         // Light that walls do not stop (1 − shadow intensity) goes round everything; the rest only where visible.
         float unshadowed = 1 - Math.Clamp(light.ShadowIntensity, 0, 1);

@@ -10,17 +10,23 @@ public sealed class Visibility
 {
     public const int RingSteps = 48;
     readonly List<(Vector2 a, Vector2 b)> segments = new(), local = new();
+    readonly List<Vector2> corners = new();
     readonly List<float> angles = new();
     readonly List<(float angle, Vector2 point)> hits = new();
     static readonly Comparison<(float angle, Vector2 point)> byAngle = (x, y) => x.angle.CompareTo(y.angle);
 
-    public void Clear() => segments.Clear();
+    public void Clear()
+    {
+        segments.Clear();
+        corners.Clear();
+    }
     public int SegmentCount => segments.Count;
 
     public void AddBox(Vector2 min, Vector2 max)
     {
         var a = min; var b = new Vector2(max.X, min.Y); var c = max; var d = new Vector2(min.X, max.Y);
         segments.Add((a, b)); segments.Add((b, c)); segments.Add((c, d)); segments.Add((d, a));
+        corners.Add(a); corners.Add(b); corners.Add(c); corners.Add(d);
     }
 
     /// <summary>
@@ -42,12 +48,10 @@ public sealed class Visibility
             local.Add(seg);
         }
         for (int i = 0; i <= RingSteps; i++) angles.Add(-MathF.PI + 2 * MathF.PI * i / RingSteps);
+        // Each wall corner once (segments share them), and only corners the light reaches.
         float r2 = radius * radius;
-        foreach (var (a, b) in local)
-        {
-            if (Vector2.DistanceSquared(a, origin) < r2) AddAroundAngle(MathF.Atan2(a.Y - origin.Y, a.X - origin.X));
-            if (Vector2.DistanceSquared(b, origin) < r2) AddAroundAngle(MathF.Atan2(b.Y - origin.Y, b.X - origin.X));
-        }
+        foreach (var p in corners)
+            if (Vector2.DistanceSquared(p, origin) < r2) AddAroundAngle(MathF.Atan2(p.Y - origin.Y, p.X - origin.X));
         if (cone) { angles.Add(Wrap(direction - halfAngle)); angles.Add(Wrap(direction + halfAngle)); }
         foreach (float angle in angles)
         {

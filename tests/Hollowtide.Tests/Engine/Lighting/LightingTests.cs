@@ -53,7 +53,7 @@ public class LightingTests
     }
 
     [Fact]
-    public void Lights_build_their_fans_each_frame_and_doors_stop_shading_when_disabled()
+    public void Lights_build_their_fans_when_prepared_and_doors_stop_shading_when_disabled()
     {
         var f = new EngineFixture();
         var lighting = LightingSystem.Of(f.Engine);
@@ -63,11 +63,16 @@ public class LightingTests
         door.Position = new Vector2(2, 0);
         var caster = door.AddComponent<ShadowCaster2D>();
         caster.Size = new Vector2(1, 4);
+        var view = new Hollowtide.Engine.Rendering.RectF(-10, -10, 20, 20);
         f.Host.Step(1);
+        lighting.Prepare(view);
         int shaded = lamp.VertexCount;
         Assert.True(shaded > 0);
         caster.Enabled = false;
         f.Host.Step(1);
+        lighting.Prepare(view);
         Assert.True(lamp.VertexCount < shaded, "without the door the outline needs fewer rays");
+        lighting.Prepare(new Hollowtide.Engine.Rendering.RectF(50, 50, 10, 10));
+        Assert.Equal(0, lamp.VertexCount); // out of view: nothing to draw
     }
 }
