@@ -28,6 +28,8 @@ public static class NightScene
     public static string Name(int night) => NamePrefix + night;
 
     /// <summary>The builder of night <paramref name="night"/> (1-based); it makes that night the saved current one.</summary>
+    const float NightExposure = 0.4f;
+
     public static Action<Scene> Builder(int night) => scene => Build(scene, night);
 
     public static void Build(Scene scene, int night)
@@ -41,6 +43,8 @@ public static class NightScene
         // Dark until the player's character lights itself and sets the night's own level.
         var lighting = LightingSystem.Of(engine);
         lighting.Enabled = true;
+        // The night's light numbers (global 1.8, 0.5 on the flashlight night) were chosen for darker art than ours.
+        lighting.Exposure = NightExposure;
         lighting.GlobalIntensity = StartLight;
         lighting.GlobalColor = Moonlight;
 
