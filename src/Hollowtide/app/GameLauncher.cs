@@ -1,3 +1,4 @@
+using Hollowtide.Characters;
 using System.Diagnostics;
 using System.Globalization;
 using Hollowtide.Engine.Audio;
@@ -52,6 +53,8 @@ public static class GameLauncher
 
         using var audio = options.Headless ? new SilentAudioDevice() : AudioDeviceFactory.Create();
         AudioPump.Install(engine, audio);
+        if (options.Nights is { } nights) return Soak(engine, nights, seed, stdout);
+        if (options.Autoplay) Autoplay.Enable(engine);
         Log.Info($"opening scene '{scene}' {(options.Headless ? "headless" : "in the window")}");
         engine.Scenes.Load(scene);
 
@@ -67,6 +70,13 @@ public static class GameLauncher
             Figure(stdout, "first_frame_ms", run.FirstFrameMilliseconds);
         }
         return run.Failed || engine.FaultCount > 0 ? ExitFailed : ExitOk;
+    }
+
+    /// <summary>Headless nights back to back, driven by the bots' own AI; one line each, then the soak's figures.</summary>
+    static int Soak(GameEngine engine, int nights, int seed, TextWriter stdout)
+    {
+        var summary = NightSoak.Run(engine, new HeadlessHost(engine, DesktopHost.StepSeconds), nights, seed, stdout);
+        return summary.Exceptions > 0 ? ExitFailed : ExitOk;
     }
 
     /// <summary>The saved record, preferences, analytics and the local tuning file all live in the run's data folder.</summary>
