@@ -40,9 +40,25 @@ public sealed class SceneObject
 
     // ---- transform (2D: position, rotation in degrees, scale) ----
 
-    public Vector2 LocalPosition { get => localPosition; set => localPosition = value; }
-    public float LocalRotation { get => localRotation; set => localRotation = value; }
-    public Vector2 LocalScale { get => localScale; set => localScale = value; }
+    public Vector2 LocalPosition { get => localPosition; set { localPosition = value; transformVersion++; } }
+    public float LocalRotation { get => localRotation; set { localRotation = value; transformVersion++; } }
+    public Vector2 LocalScale { get => localScale; set { localScale = value; transformVersion++; } }
+
+    int transformVersion;
+
+    /// <summary>
+    /// Changes whenever this object's or an ancestor's transform or parent changes (versions only grow, so their
+    /// sum along the chain does too); lets caches of world positions skip recomputing.
+    /// </summary>
+    public int WorldTransformStamp
+    {
+        get
+        {
+            int sum = 0;
+            for (var p = this; p != null; p = p.Parent) sum += p.transformVersion;
+            return sum;
+        }
+    }
 
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(localScale) *
@@ -56,16 +72,16 @@ public sealed class SceneObject
         get => Parent == null ? localPosition : Vector2.Transform(localPosition, Parent.WorldMatrix);
         set
         {
-            if (Parent == null) { localPosition = value; return; }
+            if (Parent == null) { LocalPosition = value; return; }
             Matrix3x2.Invert(Parent.WorldMatrix, out var inv);
-            localPosition = Vector2.Transform(value, inv);
+            LocalPosition = Vector2.Transform(value, inv);
         }
     }
 
     public float Rotation
     {
         get => Parent == null ? localRotation : localRotation + Parent.Rotation;
-        set => localRotation = Parent == null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
     public Vector2 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
@@ -89,6 +105,7 @@ public sealed class SceneObject
         if (Parent != null) Parent.children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = parent;
+        transformVersion++;
         if (parent != null)
         {
             parent.children.Add(this);

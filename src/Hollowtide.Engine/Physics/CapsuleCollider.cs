@@ -10,6 +10,8 @@ public sealed class CapsuleCollider : Collider
     public Vector2 Size = new(0.7f, 1f);
     public CapsuleDirection Direction = CapsuleDirection.Vertical;
 
+    internal override System.Numerics.Vector4 ShapeSettings => new Vector4(Size.X, Size.Y + (int)Direction * 1e6f, Offset.X, Offset.Y);
+
     internal override Shape GetShape()
     {
         var size = Vector2.Abs(Size * SceneObject.LossyScale);

@@ -4,6 +4,8 @@ public sealed class CircleCollider : Collider
 {
     public float Radius = 0.5f;
 
+    internal override System.Numerics.Vector4 ShapeSettings => new System.Numerics.Vector4(Radius, 0, Offset.X, Offset.Y);
+
     internal override Shape GetShape()
     {
         var s = SceneObject.LossyScale;

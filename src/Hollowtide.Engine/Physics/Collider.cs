@@ -18,7 +18,24 @@ public abstract class Collider : Component
     internal int stamp;
     internal Body? body;
     internal RectF cachedBounds;
+    internal Shape cachedShape;
+    internal int cachedStamp = -1;
     internal bool inStaticGrid;
+
+    /// <summary>The settings the shape is made from, so a cached static shape knows when it went stale.</summary>
+    internal abstract Vector4 ShapeSettings { get; }
+    internal Vector4 cachedSettings;
+
+    /// <summary>True when the cached shape still matches the transform and settings.</summary>
+    internal bool CacheFresh => cachedStamp == SceneObject.WorldTransformStamp && cachedSettings == ShapeSettings;
+
+    internal void RefreshCache()
+    {
+        cachedShape = GetShape();
+        cachedBounds = cachedShape.Bounds;
+        cachedStamp = SceneObject.WorldTransformStamp;
+        cachedSettings = ShapeSettings;
+    }
 
     public Body? AttachedBody => body;
     public int Layer => SceneObject.Layer;

@@ -115,13 +115,15 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         if (!c.inStaticGrid) return;
         statics.Remove(c, c.cachedBounds);
-        c.cachedBounds = c.Bounds;
+        c.RefreshCache();
         statics.Insert(c, c.cachedBounds);
     }
 
     void InsertStatic(Collider c)
     {
-        c.cachedBounds = c.Bounds;
+        // A collider is usually shaped right after it is added; the next query looks again.
+        staticsMaybeStale = true;
+        c.RefreshCache();
         statics.Insert(c, c.cachedBounds);
         staticList.Add(c);
         c.inStaticGrid = true;
@@ -147,13 +149,15 @@ public sealed class PhysicsWorld : IEngineSystem
     // Statics set up or moved by hand since the last step are found once per frame too, so Update's queries see them.
     void IEngineSystem.EarlyUpdate() => ResyncMovedStatics();
 
+    bool staticsMaybeStale;
+
     void ResyncMovedStatics()
     {
+        staticsMaybeStale = false;
         for (int i = 0; i < staticList.Count; i++)
         {
             var c = staticList[i];
-            var b = c.Bounds;
-            if (b != c.cachedBounds) Resync(c);
+            if (!c.CacheFresh) Resync(c);
         }
     }
 
@@ -187,7 +191,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 {
                     var wall = scratch[k];
                     if (wall.IsTrigger || !LayersCollide(obj.Layer, wall.Layer)) continue;
-                    var ws = wall.GetShape();
+                    var ws = wall.cachedShape;
                     if (!ws.IsBox) continue;
                     var push = Shape.PushOutOfBox(shape, ws.A, ws.B);
                     if (push == Vector2.Zero) continue;
@@ -224,7 +228,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 if (o.SceneObject == c.SceneObject) continue;
                 // A pair of movers is seen from both sides; keep the one from the lower id.
                 if (o.body != null && o.id < c.id) continue;
-                if (!Shape.Overlaps(shape, o.GetShape())) continue;
+                if (!Shape.Overlaps(shape, o.inStaticGrid ? o.cachedShape : o.GetShape())) continue;
                 long key = PairKey(c.id, o.id);
                 contacts.Add(key);
                 if (!previous.Contains(key)) events.Add((c, o, true));
@@ -290,6 +294,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     int Overlap(Shape shape, LayerMask mask, List<Collider> results)
     {
+        if (staticsMaybeStale) ResyncMovedStatics();
         candidates.Clear();
         int s = ++stamp;
         var area = shape.Bounds;
@@ -299,7 +304,7 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
-            if (!mask.Contains(c.Layer) || !Shape.Overlaps(shape, c.GetShape())) continue;
+            if (!mask.Contains(c.Layer) || !Shape.Overlaps(shape, c.inStaticGrid ? c.cachedShape : c.GetShape())) continue;
             results.Add(c);
             found++;
         }
@@ -323,6 +328,7 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         hit = default;
         if (direction == Vector2.Zero || distance <= 0) return false;
+        if (staticsMaybeStale) ResyncMovedStatics();
         var dir = Vector2.Normalize(direction);
         float best = float.MaxValue;
         Collider? bestCollider = null;
@@ -367,7 +373,7 @@ public sealed class PhysicsWorld : IEngineSystem
         ref float best, ref Collider? bestCollider, ref Vector2 bestNormal)
     {
         if (!mask.Contains(c.Layer)) return;
-        var shape = c.GetShape();
+        var shape = c.inStaticGrid ? c.cachedShape : c.GetShape();
         float d;
         Vector2 normal;
         if (shape.IsBox)

@@ -6,6 +6,7 @@ using Hollowtide.Engine.Pathfinding;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Engine.Platform;
 using Hollowtide.Framework;
+using Hollowtide.Monsters;
 using Hollowtide.State;
 
 namespace Hollowtide.Night;
@@ -26,9 +27,11 @@ public sealed class LevelController : SceneSingleton<LevelController>
     public GridGraph? astar_Path;
     public List<Vector2> lstPosKey = new();
     public List<Vector2> bossSpawnPositions = new();
+    public BossPurpleManager? bossPurpleManager;
     public TargetKeyLevel? targetkeylevel;
     public SpawnStartPointController? spawnStartPointControl;
     public CameraBounds? cameraBoundaries;
+    public BossRedController? bossRedController;
     public SceneObject? txtMissionCompleted;
     public List<KeyLevel> lstCurrentKeyAIMove = new();
     public SceneObject? character_point;
@@ -244,6 +247,7 @@ public sealed class LevelController : SceneSingleton<LevelController>
         var night = GameData.I.GetNightGamePlayData(ModeGameType.Night1);
         if (GameData.I.CurrentNight == 0 && night.CountWinNights <= 0 && night.CountLoseNights <= 0)
             StartRoutine(TutorialRoutine, DelayShowTutorial());
+        else bossRedController?.ShowBoxChatStart();
     }
 
     IEnumerator<object?> DelayShowTutorial()
@@ -254,8 +258,9 @@ public sealed class LevelController : SceneSingleton<LevelController>
         if (vfx != null) PoolingManager.Instance.DisableObject(vfx, 5f);
         targetkeylevel?.HideTutorial();
         yield return tutorialGap;
-        // The red monster's greeting bubble shows through these seconds once the layouts carry it.
+        bossRedController?.ShowBoxChat(true);
         yield return tutorialChat;
+        bossRedController?.ShowBoxChat(false);
     }
 
     // ---- start of the match ----
@@ -299,18 +304,24 @@ public sealed class LevelController : SceneSingleton<LevelController>
                 SpawnBoss(NamePrefabPool.BossGreen, 1);
                 break;
             case 2:
-            case 3:
-                SpawnBoss(NamePrefabPool.BossBlue, 0);
+                SpawnBoss(NamePrefabPool.BossBlue, 0)?.GetComponent<BossBase>()?.SetupStart();
                 SpawnBoss(NamePrefabPool.BossGreen, 1);
                 SpawnBoss(NamePrefabPool.BossOrange, 2);
+                break;
+            case 3:
+                SpawnBoss(NamePrefabPool.BossBlue, 0)?.GetComponent<BossBase>()?.SetupStart();
+                SpawnBoss(NamePrefabPool.BossGreen, 1);
+                SpawnBoss(NamePrefabPool.BossOrange, 2);
+                bossPurpleManager?.SpawnBossPurple();
                 break;
         }
     }
 
-    void SpawnBoss(NamePrefabPool kind, int spawnPoint)
+    SceneObject? SpawnBoss(NamePrefabPool kind, int spawnPoint)
     {
         var obj = PoolingManager.Instance.GetObject(kind, SceneObject);
         if (obj != null) obj.Position = bossSpawnPositions[spawnPoint];
+        return obj;
     }
 
     void OpenDoorWaitingRoom()
@@ -325,8 +336,7 @@ public sealed class LevelController : SceneSingleton<LevelController>
 
     public Vector2 GetPosRoamingWatingRoom() => listPosCanMoveWatingRoom[Engine.Random.Next(listPosCanMoveWatingRoom.Count)];
 
-    // The red monster arrives with the monsters' own templates; until a layout carries one there is nothing to hide.
-    public void DisableBossRed() { }
+    public void DisableBossRed() => bossRedController?.SceneObject.SetActive(false);
 
     public void StopGame() => SceneObject.SetActive(false);
 }

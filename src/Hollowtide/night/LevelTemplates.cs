@@ -1,3 +1,4 @@
+using Hollowtide.Monsters;
 using System.Numerics;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Core;
@@ -47,6 +48,13 @@ public static class LevelTemplates
         level.minPosWatingRoom = build.StartRoomMin;
         level.maxPosWatingRoom = build.StartRoomMax;
         level.viewRadius = layout.ViewRadius;
+
+        // The monsters' routes and pools come from the layout.
+        BossGreenManager.Create(root, layout.GreenPatrol.Select(build.ToWorld).ToList());
+        LineOrangeManager.Create(root, build.ToWorld(layout.OrangeStart),
+            layout.OrangeRoutes.Select(r => (IReadOnlyList<Vector2>)r.Select(build.ToWorld).ToList()).ToList());
+        level.bossPurpleManager = BossPurpleManager.Create(root, layout.PurplePools.Select(build.ToWorld).ToList());
+        level.bossRedController = RedMonster.Create(root, layout.RedRoute.Select(build.ToWorld).ToList());
 
         level.doorWaitingRoom = new DoorWaitingRoomController[build.Doors.Count];
         for (int i = 0; i < build.Doors.Count; i++)

@@ -1,3 +1,4 @@
+using Hollowtide.Monsters;
 using System.Numerics;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Core;
@@ -57,6 +58,12 @@ public static class NightScene
             ?? scene.CreateObject("PoolingManager").AddComponent<PoolingManager>();
         NightTemplates.AddPools(pools);
         if (!NightTemplates.HasPool(pools, NamePrefabPool.Character_Control)) NightCharacterPools.Add(pools);
+        if (!NightTemplates.HasPool(pools, NamePrefabPool.BossBlue))
+        {
+            MonsterPools.Add(pools);
+            OrangeMonster.Add(pools);
+            PurpleMonster.Add(pools);
+        }
         NightTemplates.OpenPools(pools);
 
         var overlay = scene.CreateObject("CanvasOverlay");

@@ -40,6 +40,7 @@ public sealed class AiNightTests : IDisposable
     public void Nine_bots_alone_deliver_what_they_carry_and_can_win_the_night()
     {
         f.OpenAndStart(1);
+        Hollowtide.Tests.Night.MonsterFreeNight.Add(f.Engine);
         HidePlayer();
         var bots = Bots;
         var held = new int[bots.Count];

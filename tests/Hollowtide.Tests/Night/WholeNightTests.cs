@@ -16,6 +16,7 @@ public sealed class WholeNightTests : IDisposable
         f.PlayedBefore();
         f.Open(1);
         f.Engine.CreateObject("Autopilot").AddComponent<NightAutopilot>();
+        MonsterFreeNight.Add(f.Engine);
 
         f.Host.RunUntil(() => f.Game.isWin || f.Game.isLose, 200f, "the night is decided");
 

@@ -1,0 +1,63 @@
+using Hollowtide.Characters;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Rig;
+
+namespace Hollowtide.Monsters;
+
+/// <summary>
+/// A monster's strike: the attack animation with its two moments, the start (the target dies) and the end (the
+/// monster moves on). A second request while one runs is ignored. The kinds replace the timing.
+/// </summary>
+public class BossAttackController : Component
+{
+    public BossBase? bossControl;
+    public CharacterAnimationController? animationControl;
+    public bool isAttacking;
+
+    Action? pendingEnd;
+    readonly Action<TrackEntry?> finishOnComplete;
+
+    public BossAttackController() => finishOnComplete = _ => Finish();
+
+    public void Init(BossBase boss, CharacterAnimationController animation)
+    {
+        bossControl = boss;
+        animationControl = animation;
+    }
+
+    public void SetAttacking(bool value) => isAttacking = value;
+
+    public virtual void Attack(Action onStart, Action onEnd)
+    {
+        if (isAttacking) return;
+        isAttacking = true;
+        onStart();
+        FinishAfter(BossAnimState.Attack, 1f, onEnd);
+    }
+
+    /// <summary>Plays the animation once; when it completes the attack is over and <paramref name="onEnd"/> runs.</summary>
+    protected void FinishAfter(string animation, float timeScale, Action onEnd)
+    {
+        pendingEnd = onEnd;
+        PlayOnce(animation, timeScale, finishOnComplete);
+    }
+
+    /// <summary>Plays the animation once, restarting it if it is playing. A rig without it completes at once, so no attack hangs.</summary>
+    protected void PlayOnce(string animation, float timeScale, Action<TrackEntry?> onComplete)
+    {
+        if (animationControl == null || !animationControl.HasAnimation(animation))
+        {
+            onComplete(null);
+            return;
+        }
+        animationControl.SetAnimationWithLoopCount(animation, false, timeScale, onComplete);
+    }
+
+    void Finish()
+    {
+        isAttacking = false;
+        var end = pendingEnd;
+        pendingEnd = null;
+        end?.Invoke();
+    }
+}

@@ -1,0 +1,38 @@
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Rig;
+using Hollowtide.Engine.Tweens;
+
+namespace Hollowtide.Monsters;
+
+/// <summary>The blue monster's grab: a quick jump onto the target, the catch when it lands, then the target held while it feeds.</summary>
+public sealed class BossBlueAttackController : BossAttackController
+{
+    public const float LeapSeconds = 0.1f;
+    public const float JumpTimeScale = 2f;
+
+    /// <summary>Where on the monster a caught character is held.</summary>
+    public SceneObject? posAttackEnemy;
+
+    Action? pendingStart, pendingEnd;
+    readonly Action<TrackEntry?> onLanded;
+
+    public BossBlueAttackController() => onLanded = _ => Landed();
+
+    public override void Attack(Action onStart, Action onEnd)
+    {
+        if (isAttacking) return;
+        isAttacking = true;
+        pendingStart = onStart;
+        pendingEnd = onEnd;
+        Tween.Kill(SceneObject);
+        SceneObject.TweenMove(bossControl!.PosCharTarget(), LeapSeconds).SetEase(Ease.Linear);
+        PlayOnce(BossAnimState.Jump, JumpTimeScale, onLanded);
+    }
+
+    void Landed()
+    {
+        pendingStart?.Invoke();
+        if (bossControl!.charTarget is { } caught && posAttackEnemy != null) caught.Position = posAttackEnemy.Position;
+        FinishAfter(BossAnimState.AttackBlue, 1f, pendingEnd!);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Hollowtide.Engine.Rig;
+using Hollowtide.Engine.Tweens;
+
+namespace Hollowtide.Monsters;
+
+/// <summary>The orange pounce: a half-second slide to two units short of the target on its own side, a jump, then the bite.</summary>
+public sealed class BossOrangeAttackController : BossAttackController
+{
+    public const float PounceSeconds = 0.5f, PounceStopShort = 2f;
+
+    Action? pendingEnd;
+    readonly Action<TrackEntry?> onJumped;
+
+    public BossOrangeAttackController() => onJumped = _ => FinishAfter(BossAnimState.Attack, 1f, pendingEnd!);
+
+    public override void Attack(Action onStart, Action onEnd)
+    {
+        if (isAttacking) return;
+        isAttacking = true;
+        pendingEnd = onEnd;
+        var target = bossControl!.PosCharTarget();
+        float x = SceneObject.Position.X > target.X ? target.X + PounceStopShort : target.X - PounceStopShort;
+        Tween.Kill(SceneObject);
+        SceneObject.TweenMove(new Vector2(x, target.Y), PounceSeconds).SetEase(Ease.Linear);
+        onStart();
+        PlayOnce(BossAnimState.Jump, 1f, onJumped);
+    }
+}

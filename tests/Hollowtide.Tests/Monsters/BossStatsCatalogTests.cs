@@ -1,0 +1,43 @@
+using Hollowtide.Monsters;
+using Hollowtide.State;
+
+namespace Hollowtide.Tests.Monsters;
+
+/// <summary>The shipped monster stats serve every kind and keep the nights' intent; broken files are named.</summary>
+public sealed class BossStatsCatalogTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("hollowtide-boss-stats-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Every_kind_has_its_sets_and_the_blue_one_is_outrun_on_easy_but_not_on_normal()
+    {
+        var stats = BossStatsCatalog.Shipped;
+        foreach (var type in Enum.GetValues<BossType>())
+        {
+            var set = stats.GetBossStats(type)!;
+            Assert.All([set.easy, set.normal, set.hard], s => Assert.Equal(type, s.BossType));
+        }
+        var blue = stats.GetBossStats(BossType.Blue)!;
+        float run = GameCatalogs.Shipped.statsCharacter.speedMove;
+        Assert.True(blue.easy.MoveSpeed < run, "on the first night a careful player outruns the blue monster");
+        Assert.True(blue.normal.MoveSpeed > run, "afterwards only a box saves the player");
+    }
+
+    [Theory]
+    [InlineData("\"AttackRange\": 2.2", "\"AttackRange\": 9", "listBossStats[0].normal.AttackRange")]
+    [InlineData("\"MoveSpeed\": 5.6", "\"MoveSpeed\": 0", "listBossStats[0].normal.MoveSpeed")]
+    [InlineData("\"bossType\": \"Red\"", "\"bossType\": \"Blue\"", "listBossStats[4].bossType")]
+    [InlineData("\"MoveSpeed\": 5.6", "\"Speed\": 5.6", "Speed")]
+    public void A_broken_file_is_refused_naming_the_field(string shipped, string broken, string field)
+    {
+        var source = Path.Combine(ContentFiles.Folder, CatalogLoader.FolderName, BossStatsCatalog.FileName);
+        var text = File.ReadAllText(source);
+        Assert.Contains(shipped, text);
+        var path = Path.Combine(folder, BossStatsCatalog.FileName);
+        File.WriteAllText(path, text.Replace(shipped, broken));
+        var error = Assert.Throws<ContentException>(() => BossStatsCatalog.Load(path));
+        Assert.Contains(field, error.Message);
+    }
+}

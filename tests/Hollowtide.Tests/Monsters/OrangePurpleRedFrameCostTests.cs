@@ -1,0 +1,50 @@
+using System.Numerics;
+using Hollowtide.Framework;
+using Hollowtide.Monsters;
+using Hollowtide.State;
+
+namespace Hollowtide.Tests.Monsters;
+
+/// <summary>The orange runner on its route, the purple pools and the red walker allocate nothing frame to frame.</summary>
+public sealed class OrangePurpleRedFrameCostTests
+{
+    [Fact]
+    public void Night_4s_monsters_allocate_nothing_per_frame()
+    {
+        var night = new MonsterFixture(night: 3);
+        var level = night.Engine.CreateObject("Level");
+        OrangeAndPurpleStandIns.AddLate(PoolingManager.Instance, p =>
+        {
+            OrangeMonster.Add(p, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Orange, moveSpeed: 3f));
+            PurpleMonster.Add(p, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Purple));
+        });
+        LineOrangeManager.Create(level, new Vector2(-12f, 0f), [[new Vector2(12f, 0f), new Vector2(12f, 10f)]]);
+        var purples = BossPurpleManager.Create(level, [new Vector2(-12f, -12f), new Vector2(12f, -12f)]);
+        night.Host.Step(1);
+        purples.SpawnBossPurple();
+        var orange = PoolingManager.Instance.GetObject(NamePrefabPool.BossOrange)!.GetComponent<BossOrangeController>()!;
+        var red = RedMonster.Create(level, [new Vector2(-12f, 12f), new Vector2(12f, 12f)], StandInMonsterRig.Data, MonsterFixture.Stats(BossType.Red, moveSpeed: 3f));
+        red.timeIdle = 3f;
+        // A first round of every cycle, so the collision grid has its buckets and the pools their objects.
+        night.Seconds(40f);
+
+        BossBase[] monsters = [orange, red, .. purples.listBossPurple];
+        int steadyFrames = 0;
+        long steadyBytes = 0;
+        for (int frame = 0; frame < 1800; frame++)
+        {
+            var before = Snapshot(night, monsters);
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            night.Host.Step(1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            if (Snapshot(night, monsters) != before) continue;
+            steadyFrames++;
+            steadyBytes += bytes;
+        }
+        Assert.True(steadyFrames > 1000, $"only {steadyFrames} steady frames");
+        Assert.Equal(0, steadyBytes);
+    }
+
+    static string Snapshot(MonsterFixture night, BossBase[] monsters) =>
+        string.Join('|', monsters.Select(m => m.state + ":" + night.AnimationOf(m))) + "|" + LineOrangeManager.Instance.listRandomTargetPoint.Count;
+}
