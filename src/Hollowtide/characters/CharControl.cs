@@ -281,44 +281,7 @@ public sealed class CharControl : CharacterManager
 
     // ---- animation ----
 
-    public override void SetAnimation()
-    {
-        if (isMove)
-        {
-            if (isHide)
-            {
-                if (stateAnim == STATE_ANIM.RUNBOX) return;
-                Trigger(ParametersCharacter.Runbox_param);
-                if (!InBoxOrBoxMove) Trigger(ParametersCharacter.Boxstate_param);
-            }
-            else if (isCarry)
-            {
-                if (currentBox >= 2 && stateAnim == STATE_ANIM.RUNCARRY) Play(0, ManyRunCarry, true, RunScale);
-                else if (stateAnim != STATE_ANIM.RUNCARRY) Trigger(ParametersCharacter.RunCarry_param);
-            }
-            else if (stateAnim != STATE_ANIM.RUN) Trigger(ParametersCharacter.Run_param);
-            return;
-        }
-        if (isHide)
-        {
-            if (!InBoxOrBoxMove) Trigger(ParametersCharacter.Boxstate_param);
-        }
-        else if (!isCarry)
-        {
-            if (stateAnim != STATE_ANIM.IDLE) Trigger(ParametersCharacter.Idle_param);
-        }
-        else if (currentBox >= 2 && stateAnim == STATE_ANIM.IDLECARRY) Play(0, IdleCarry[0], true, RunScale);
-        else if (stateAnim != STATE_ANIM.IDLECARRY) Trigger(ParametersCharacter.IdleCarry_param);
-    }
-
-    bool InBoxOrBoxMove => stateAnim is STATE_ANIM.IDLEBOX or STATE_ANIM.BOXSTATE or STATE_ANIM.BOXREVERT;
-
-    string ManyRunCarry => currentNight switch
-    {
-        (int)ModeGameType.Night1 => RunCarry[4],
-        (int)ModeGameType.Night4 => RunCarry[3],
-        _ => RunCarry[1],
-    };
+    public override void SetAnimation() => SetMovementAnimation(isMove);
 
     public override void HandleAnimationStateEvent(Engine.Rig.TrackEntry entry, Engine.Rig.RigEvent e)
     {

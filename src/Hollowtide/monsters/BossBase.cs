@@ -179,8 +179,7 @@ public class BossBase : Component
                 isPatrol = false;
                 ForgetTarget();
                 SetMoveSound();
-                movement.RandomPosTarget();
-                movement.SetDefaultTarget();
+                ChoosePatrolTarget();
                 movement.CanMove(true);
                 break;
             case BossState.Chase:
@@ -191,6 +190,13 @@ public class BossBase : Component
                 attackController.isAttacking = false;
                 break;
         }
+    }
+
+    /// <summary>Where a patrol heads: a random walkable point, unless the kind has a route.</summary>
+    protected virtual void ChoosePatrolTarget()
+    {
+        movement.RandomPosTarget();
+        movement.SetDefaultTarget();
     }
 
     protected void ForgetTarget()

@@ -54,35 +54,10 @@ public sealed class BossGloomkinGreenController : BossBase
     public override void InitChangeState(BossState newState)
     {
         moveSound.Stop();
-        switch (newState)
-        {
-            case BossState.None:
-                ForgetTarget();
-                isIdle = false;
-                movement.CanMove(false);
-                StopTimedRoutines();
-                break;
-            case BossState.Idle:
-                ForgetTarget();
-                isIdle = false;
-                movement.CanMove(false);
-                break;
-            case BossState.Patrol:
-                isPatrol = false;
-                ForgetTarget();
-                SetMoveSound();
-                RunToNextPatrolPoint();
-                movement.CanMove(true);
-                break;
-            case BossState.Chase:
-                SetMoveSound();
-                movement.CanMove(true);
-                break;
-            case BossState.Attack:
-                attackController.isAttacking = false;
-                break;
-        }
+        base.InitChangeState(newState);
     }
+
+    protected override void ChoosePatrolTarget() => RunToNextPatrolPoint();
 
     /// <summary>The next point of the route, wrapping to the first after the last. A layout without a route leaves it roaming.</summary>
     void RunToNextPatrolPoint()
