@@ -65,7 +65,23 @@ public sealed class SceneObject
         Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f)) *
         Matrix3x2.CreateTranslation(localPosition);
 
-    public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    Matrix3x2 cachedWorld;
+    int cachedWorldStamp = -1;
+
+    /// <summary>Recomputed only when this object's or an ancestor's transform changed since the last read.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            int stamp = WorldTransformStamp;
+            if (stamp != cachedWorldStamp)
+            {
+                cachedWorld = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                cachedWorldStamp = stamp;
+            }
+            return cachedWorld;
+        }
+    }
 
     public Vector2 Position
     {
