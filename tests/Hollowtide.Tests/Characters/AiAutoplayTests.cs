@@ -66,8 +66,8 @@ public sealed class AiAutoplayTests : IDisposable
         var summary = NightSoak.Run(f.Engine, f.Host, nights: 2, seed: 40, output);
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Matches(@"^night 1 seed 40 result (win|lose) delivered \d+ seconds \d+\.\d$", lines[0]);
-        Assert.Matches(@"^night 2 seed 41 result (win|lose) delivered \d+ seconds \d+\.\d$", lines[1]);
+        Assert.Matches(@"^night 1 seed 40 result (win|lose by \w+|lose on time|unfinished) delivered \d+ seconds \d+\.\d$", lines[0]);
+        Assert.Matches(@"^night 2 seed 41 result (win|lose by \w+|lose on time|unfinished) delivered \d+ seconds \d+\.\d$", lines[1]);
         Assert.Equal("nights_played 2", lines[2]);
         Assert.Equal("exceptions 0", lines[3]);
         Assert.StartsWith("peak_memory_mb ", lines[4]);

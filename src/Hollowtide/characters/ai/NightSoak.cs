@@ -10,7 +10,7 @@ namespace Hollowtide.Characters;
 
 /// <summary>
 /// Plays nights back to back with autoplay, as fast as the host steps, one line per night
-/// ("night N seed S result win|lose|unfinished delivered D seconds T"), then the run's figures.
+/// ("night N seed S result win|lose by MONSTER|lose on time|unfinished delivered D seconds T"), then the run's figures.
 /// </summary>
 public static class NightSoak
 {
@@ -57,7 +57,8 @@ public static class NightSoak
             var game = GameController.Instance;
             if (game.isWin) return ("win", GameData.NightTargetObjects[GameData.I.CurrentNight]);
             delivered = Math.Max(delivered, game.currentCollectObject);
-            if (game.isLose) return ("lose", delivered);
+            // Say what ended it, so a soak shows which monster is too hard.
+            if (game.isLose) return (game.charControl is { isDead: true } player ? "lose by " + player._typeBossAtk : "lose on time", delivered);
         }
         return ("unfinished", delivered);
     }
