@@ -7,8 +7,8 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Rig;
 using Hollowtide.Engine.UI;
-using Hollowtide.Framework.Gallery;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Flow;
 
@@ -35,7 +35,7 @@ public static class LoadingTransitionBuilder
     public static LoadingTransitionFX Build(SceneObject root)
     {
         var engine = root.Engine;
-        var kit = new UiGalleryKit(engine);
+        var kit = new UiKit(engine);
         var home = HomeArt.Shipped;
 
         var animator = root.AddComponent<Animator>();

@@ -2,8 +2,8 @@ using System.Numerics;
 using Hollowtide.Art.Home;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Hollowtide.Framework.Gallery;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Flow;
 
@@ -15,7 +15,7 @@ public static class NightCardTemplate
 {
     static readonly Color Gold = Color.Hex("#ffe36b");
 
-    public static ItemSelectModeController Build(UIRect card, UiGalleryKit kit, HomeArt art, int index)
+    public static ItemSelectModeController Build(UIRect card, UiKit kit, HomeArt art, int index)
     {
         var look = NightCardLook.Cards[index];
         var c = card.SceneObject;
@@ -38,7 +38,7 @@ public static class NightCardTemplate
         return item;
     }
 
-    static void Unlocked(ItemSelectModeController item, Engine.Core.SceneObject card, UiGalleryKit kit, HomeArt art)
+    static void Unlocked(ItemSelectModeController item, Engine.Core.SceneObject card, UiKit kit, HomeArt art)
     {
         var row = Place(card, "Unlocked", UIAlignment.LowerCenter, new Vector2(0, 20), new Vector2(300, 58));
         Image(row, kit.Art.Pill);
@@ -49,7 +49,7 @@ public static class NightCardTemplate
         item.unlockedObject = row.SceneObject;
     }
 
-    static void Locked(ItemSelectModeController item, Engine.Core.SceneObject card, UiGalleryKit kit, HomeArt art)
+    static void Locked(ItemSelectModeController item, Engine.Core.SceneObject card, UiKit kit, HomeArt art)
     {
         var veil = Node(card, "Locked").Stretch();
         Image(veil, kit.Art.Card, new Color(0.03f, 0.02f, 0.1f, 0.7f)).RaycastTarget = false;

@@ -5,10 +5,10 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
-using Hollowtide.Framework.Gallery;
 using Hollowtide.Meta;
 using Hollowtide.Services;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Flow;
 
@@ -28,7 +28,7 @@ public static class SelectModePopupTemplate
     public static void Build(SceneObject root)
     {
         var engine = root.Engine;
-        var kit = new UiGalleryKit(engine);
+        var kit = new UiKit(engine);
         var art = HomeArt.Shipped;
         root.AddComponent<UIRect>().Stretch();
         var screen = root.AddComponent<SelectModePopup>();
@@ -46,7 +46,7 @@ public static class SelectModePopupTemplate
         Track(screen.noAdsButton.SceneObject, Screen, AnalyticID.ButtonID.Button_no_ads);
     }
 
-    static void TopBar(SceneObject root, UiGalleryKit kit, HomeArt art, SelectModePopup screen)
+    static void TopBar(SceneObject root, UiKit kit, HomeArt art, SelectModePopup screen)
     {
         var profile = Place(root, "Profile", UIAlignment.UpperLeft, new Vector2(40, -30), new Vector2(480, 104));
         Image(profile, kit.Art.Pill);
@@ -81,7 +81,7 @@ public static class SelectModePopupTemplate
         pill.Find("Add")?.GetComponent<UIButton>()?.OnClick.AddListener(click);
     }
 
-    static void Cards(SceneObject root, UiGalleryKit kit, HomeArt art)
+    static void Cards(SceneObject root, UiKit kit, HomeArt art)
     {
         var grid = Place(root, "Nights", UIAlignment.MiddleCenter, new Vector2(0, -84),
             new Vector2(Columns * CardSize.X + (Columns - 1) * CardGap, 2 * CardSize.Y + CardGap));
@@ -93,7 +93,7 @@ public static class SelectModePopupTemplate
         }
     }
 
-    static UIButton SideButton(SceneObject root, UiGalleryKit kit, string name, UIAlignment anchor, Vector2 position, UiButtonColor color, Sprite icon, string caption)
+    static UIButton SideButton(SceneObject root, UiKit kit, string name, UIAlignment anchor, Vector2 position, UiButtonColor color, Sprite icon, string caption)
     {
         var rect = Place(root, name, anchor, position, new Vector2(170));
         var button = kit.RoundButton(rect, color, icon);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Framework;
-using Hollowtide.Framework.Gallery;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Flow;
 
@@ -14,7 +14,7 @@ public static class SplMenuTemplate
 
     public static void Build(SceneObject root)
     {
-        var kit = new UiGalleryKit(root.Engine);
+        var kit = new UiKit(root.Engine);
         root.AddComponent<Engine.UI.UIRect>().Stretch();
         root.AddComponent<BaseUIMenu>()._UILayer = eUILayer.Menu;
         var caption = kit.Label(Place(root, "Caption", Engine.UI.UIAlignment.MiddleCenter, new Vector2(0, -186), new Vector2(900, 56)), Caption, 34, color: Lavender, outlined: false);

@@ -6,8 +6,8 @@ using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Hollowtide.Framework.Gallery;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Flow;
 
@@ -59,7 +59,7 @@ public static class SplashScene
     public static CanvasGroup BuildPainted(SceneObject canvas, SplashSceneManager manager)
     {
         var engine = canvas.Engine;
-        var kit = new UiGalleryKit(engine);
+        var kit = new UiKit(engine);
         var title = TitleArt.Of(engine);
         var root = Node(canvas, "Painted").Stretch().SceneObject;
         var group = root.AddComponent<CanvasGroup>();
@@ -95,7 +95,7 @@ public static class SplashScene
     {
         var canvasObject = scene.CreateObject("No Internet");
         var engine = canvasObject.Engine;
-        var kit = new UiGalleryKit(engine);
+        var kit = new UiKit(engine);
         var home = HomeArt.Shipped;
         canvasObject.AddComponent<Canvas>().Order = NoInternetOrder;
         var cover = Node(canvasObject, "Panel").Stretch();

@@ -2,9 +2,9 @@ using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
-using Hollowtide.Framework.Gallery;
 using Hollowtide.State;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Meta;
 
@@ -27,7 +27,7 @@ public sealed class CurrencyBar : Component
 
     public static CurrencyBar Build(SceneObject canvas, AddItemEffectManager manager)
     {
-        var kit = new UiGalleryKit(canvas.Engine);
+        var kit = new UiKit(canvas.Engine);
         var rect = Node(canvas, "Currency Bar").Stretch();
         // Built asleep, so it wakes with its counters in place.
         rect.SceneObject.SetActive(false);
@@ -42,7 +42,7 @@ public sealed class CurrencyBar : Component
         return bar;
     }
 
-    static (UIRect Icon, UIText Amount) Counter(UiGalleryKit kit, SceneObject parent, string name, Engine.Rendering.Sprite icon, Vector2 at)
+    static (UIRect Icon, UIText Amount) Counter(UiKit kit, SceneObject parent, string name, Engine.Rendering.Sprite icon, Vector2 at)
     {
         var pill = Place(parent, name, UIAlignment.UpperRight, at, new Vector2(300, 76));
         Image(pill, kit.Art.Pill);

@@ -4,8 +4,8 @@ using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Flow;
 using Hollowtide.Framework;
-using Hollowtide.Framework.Gallery;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Meta;
 
@@ -56,7 +56,7 @@ public static class MetaTemplates
     /// <summary>The icon of the reward with its amount beside it: an image with a text as its first child.</summary>
     static void BuildBanner(SceneObject root)
     {
-        var kit = new UiGalleryKit(root.Engine);
+        var kit = new UiKit(root.Engine);
         var rect = root.AddComponent<UIRect>();
         rect.SizeDelta = new Vector2(BannerSize);
         var image = root.AddComponent<UIImage>();

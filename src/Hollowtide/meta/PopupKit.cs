@@ -5,8 +5,8 @@ using Hollowtide.Engine.Animation;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Hollowtide.Framework.Gallery;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Meta;
 
@@ -19,13 +19,13 @@ public sealed class PopupKit
 {
     public static readonly Color Gold = Color.Hex("#ffe36b");
 
-    public UiGalleryKit Ui { get; }
+    public UiKit Ui { get; }
     public PopupArt Art { get; }
     public UiSkinArt Skin => Ui.Art;
 
     public PopupKit(GameEngine engine)
     {
-        Ui = new UiGalleryKit(engine);
+        Ui = new UiKit(engine);
         Art = PopupArt.Of(engine);
     }
 

@@ -3,10 +3,10 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Flow;
-using Hollowtide.Framework.Gallery;
 using Hollowtide.Night;
 using Hollowtide.State;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Meta;
 
@@ -27,7 +27,7 @@ public static class PopupPreviewScene
         var backdrop = scene.CreateObject("Backdrop");
         var engine = backdrop.Engine;
         MetaTemplates.Register(engine);
-        var kit = new UiGalleryKit(engine);
+        var kit = new UiKit(engine);
         backdrop.AddComponent<Canvas>().Order = -10;
         Image(Node(backdrop, "Night").Stretch(), kit.Art.Night);
         Image(Node(backdrop, "Shade").Stretch(), null, new Color(0.02f, 0.01f, 0.08f, 0.45f)).RaycastTarget = false;

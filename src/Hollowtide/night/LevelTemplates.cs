@@ -5,9 +5,9 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
-using Hollowtide.Framework.Gallery;
 using Hollowtide.Night.Layout;
 using Hollowtide.Night.Level;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Night;
 
@@ -83,8 +83,8 @@ public static class LevelTemplates
     {
         var holder = root.Engine.CreateObject("txtMissionCompleted", root);
         holder.AddComponent<Canvas>().Order = 4;
-        var kit = new UiGalleryKit(root.Engine);
-        var rect = UiGalleryKit.Place(holder, "Text", UIAlignment.MiddleCenter, new Vector2(0, 120), new Vector2(1400, 360));
+        var kit = new UiKit(root.Engine);
+        var rect = UiKit.Place(holder, "Text", UIAlignment.MiddleCenter, new Vector2(0, 120), new Vector2(1400, 360));
         var label = kit.Label(rect, MissionCompleted, 130, UIAlignment.MiddleCenter, Color.Hex("#ffe36b"));
         label.LineSpacing = 0.9f;
         rect.SceneObject.AddComponent<PunchAnimation>();

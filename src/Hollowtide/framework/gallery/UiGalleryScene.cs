@@ -3,7 +3,8 @@ using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Framework.Gallery;
 
@@ -21,7 +22,7 @@ public static class UiGalleryScene
     public static void Build(Scene scene)
     {
         var canvasObject = scene.CreateObject("Canvas");
-        var kit = new UiGalleryKit(canvasObject.Engine);
+        var kit = new UiKit(canvasObject.Engine);
         canvasObject.AddComponent<Canvas>();
         var root = canvasObject;
         Image(Node(root, "Night").Stretch(), kit.Art.Night);
@@ -35,7 +36,7 @@ public static class UiGalleryScene
         popup.SceneObject.SetAsLastSibling();
     }
 
-    static UIText Header(UiGalleryKit kit, SceneObject root)
+    static UIText Header(UiKit kit, SceneObject root)
     {
         kit.Label(Place(root, "Title", UIAlignment.UpperLeft, new Vector2(60, -26), new Vector2(900, 90)), "UI GALLERY", 74, UIAlignment.MiddleLeft);
         kit.Label(Place(root, "Subtitle", UIAlignment.UpperLeft, new Vector2(64, -106), new Vector2(900, 40)),
@@ -47,7 +48,7 @@ public static class UiGalleryScene
     }
 
     /// <summary>A titled panel whose body stacks its rows top to bottom.</summary>
-    static SceneObject Column(UiGalleryKit kit, SceneObject root, string title, float x, float spacing)
+    static SceneObject Column(UiKit kit, SceneObject root, string title, float x, float spacing)
     {
         var panel = kit.Panel(root, title, UIAlignment.UpperLeft, new Vector2(x, PanelTop), new Vector2(PanelWidth, PanelHeight));
         kit.Heading(panel.SceneObject, title);
@@ -68,7 +69,7 @@ public static class UiGalleryScene
         return row;
     }
 
-    static void Buttons(UiGalleryKit kit, SceneObject root, UiGalleryPopup popup)
+    static void Buttons(UiKit kit, SceneObject root, UiGalleryPopup popup)
     {
         var body = Column(kit, root, "Buttons", 40, 22);
         var play = Node(body, "Play");
@@ -88,7 +89,7 @@ public static class UiGalleryScene
         kit.Button(reward, UiButtonColor.Red, "OPEN REWARD", kit.Art.Diamond, 40).OnClick.AddListener(popup.Show);
     }
 
-    static void Settings(UiGalleryKit kit, SceneObject root)
+    static void Settings(UiKit kit, SceneObject root)
     {
         var body = Column(kit, root, "Settings", 670, 10);
         kit.Switch(body, "Music", on: true);
@@ -127,7 +128,7 @@ public static class UiGalleryScene
         ("No ads", "Play <color=#ff7d7d>without</color> breaks", "2.99", false),
     ];
 
-    static void Shop(UiGalleryKit kit, SceneObject root)
+    static void Shop(UiKit kit, SceneObject root)
     {
         var panel = kit.Panel(root, "Shop", UIAlignment.UpperLeft, new Vector2(1300, PanelTop), new Vector2(PanelWidth, PanelHeight));
         kit.Heading(panel.SceneObject, "Shop");
@@ -161,7 +162,7 @@ public static class UiGalleryScene
         }
     }
 
-    static void Strip(UiGalleryKit kit, SceneObject root)
+    static void Strip(UiKit kit, SceneObject root)
     {
         var strip = kit.Panel(root, "Bars", UIAlignment.LowerLeft, new Vector2(40, 24), new Vector2(1840, 236)).SceneObject;
         kit.Heading(strip, "Bars, skills and text", -20);
@@ -211,7 +212,7 @@ public static class UiGalleryScene
         label.BestFit = true;
     }
 
-    static UiGalleryPopup Popup(UiGalleryKit kit, SceneObject root, UIText diamonds)
+    static UiGalleryPopup Popup(UiKit kit, SceneObject root, UIText diamonds)
     {
         var cover = Node(root, "Reward Popup").Stretch();
         var popup = cover.SceneObject.AddComponent<UiGalleryPopup>();

@@ -4,8 +4,8 @@ using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
-using Hollowtide.Framework.Gallery;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Meta;
 
@@ -17,7 +17,7 @@ public static class FirstEditProfilePopupTemplate
 
     public static void Build(SceneObject root)
     {
-        var kit = new UiGalleryKit(root.Engine);
+        var kit = new UiKit(root.Engine);
         var art = HomeArt.Shipped;
         var frame = PopupFrame.Build(root, kit, "WELCOME!", new Vector2(860, 640));
         var popup = root.AddComponent<FirstEditProfilePopup>();

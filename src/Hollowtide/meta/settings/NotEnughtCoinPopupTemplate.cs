@@ -4,8 +4,8 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
-using Hollowtide.Framework.Gallery;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Meta;
 
@@ -19,7 +19,7 @@ public static class NotEnughtCoinPopupTemplate
 
     public static void Build(SceneObject root)
     {
-        var kit = new UiGalleryKit(root.Engine);
+        var kit = new UiKit(root.Engine);
         var frame = PopupFrame.Build(root, kit, "NEED MORE?", new Vector2(820, 660));
         var popup = root.AddComponent<NotEnughtCoinPopup>();
         popup._UILayer = eUILayer.Popup;
@@ -35,7 +35,7 @@ public static class NotEnughtCoinPopupTemplate
         popup.closeButton.SceneObject.AddComponent<AndroidBackButton>();
     }
 
-    static (SceneObject, UIText, UIButton) Offer(UiGalleryKit kit, SceneObject panel, string name, Sprite icon, string caption, Color amountColor)
+    static (SceneObject, UIText, UIButton) Offer(UiKit kit, SceneObject panel, string name, Sprite icon, string caption, Color amountColor)
     {
         var content = Node(panel, name).Stretch();
         var c = content.SceneObject;

@@ -3,8 +3,8 @@ using Hollowtide.Engine.Animation;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Hollowtide.Framework.Gallery;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Meta;
 
@@ -16,7 +16,7 @@ public readonly record struct PopupFrame(SceneObject Panel, UIModalBlocker Backd
 {
     public static readonly Color Gold = Color.Hex("#ffe36b");
 
-    public static PopupFrame Build(SceneObject root, UiGalleryKit kit, string title, Vector2 size)
+    public static PopupFrame Build(SceneObject root, UiKit kit, string title, Vector2 size)
     {
         root.AddComponent<UIRect>().Stretch();
         var group = root.AddComponent<CanvasGroup>();

@@ -6,9 +6,9 @@ using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Flow;
 using Hollowtide.Framework;
-using Hollowtide.Framework.Gallery;
 using Hollowtide.Services;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Meta;
 
@@ -26,7 +26,7 @@ public static class SettingPopupTemplate
 
     public static void Build(SceneObject root)
     {
-        var kit = new UiGalleryKit(root.Engine);
+        var kit = new UiKit(root.Engine);
         var art = HomeArt.Shipped;
         var frame = PopupFrame.Build(root, kit, "SETTINGS", new Vector2(PanelWidth, 760));
         var popup = root.AddComponent<SettingPopup>();
@@ -63,7 +63,7 @@ public static class SettingPopupTemplate
     }
 
     /// <summary>A row: the setting's icon (struck through while off), its caption and the switch.</summary>
-    static UIToggle Switch(UiGalleryKit kit, SceneObject parent, string caption, Sprite icon, AnalyticID.ButtonID id)
+    static UIToggle Switch(UiKit kit, SceneObject parent, string caption, Sprite icon, AnalyticID.ButtonID id)
     {
         var toggle = kit.Switch(parent, caption, on: true);
         var row = toggle.SceneObject.Parent!;

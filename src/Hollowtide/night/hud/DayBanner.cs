@@ -2,7 +2,7 @@ using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Tweens;
 using Hollowtide.Engine.UI;
-using Hollowtide.Framework.Gallery;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Night;
 
@@ -16,8 +16,8 @@ public sealed class DayBanner : Component
 
     public static UIText Create(SceneObject canvas)
     {
-        var kit = new UiGalleryKit(canvas.Engine);
-        var rect = UiGalleryKit.Place(canvas, "Day", UIAlignment.MiddleCenter, new Vector2(0, 160), new Vector2(1000, 200));
+        var kit = new UiKit(canvas.Engine);
+        var rect = UiKit.Place(canvas, "Day", UIAlignment.MiddleCenter, new Vector2(0, 160), new Vector2(1000, 200));
         var label = kit.Label(rect, "", 150, UIAlignment.MiddleCenter, Hollowtide.Engine.Rendering.Color.Hex("#ffe36b"));
         rect.SceneObject.AddComponent<DayBanner>().label = label;
         rect.SceneObject.SetActive(false);

@@ -4,8 +4,8 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
-using Hollowtide.Framework.Gallery;
 using Microsoft.Xna.Framework.Input;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Night;
 
@@ -30,16 +30,16 @@ public static class GamePlayMenuTemplate
 
     public static void Build(SceneObject root)
     {
-        var kit = new UiGalleryKit(root.Engine);
+        var kit = new UiKit(root.Engine);
         var hud = HudArt.Of(root.Engine);
         root.AddComponent<UIRect>().Stretch();
         var menu = root.AddComponent<GamePlayMenu>();
         menu._UILayer = eUILayer.Menu;
 
-        menu.settingButton = kit.RoundButton(UiGalleryKit.Place(root, "Setting", UIAlignment.UpperLeft, new Vector2(26, -22), new Vector2(116)),
+        menu.settingButton = kit.RoundButton(UiKit.Place(root, "Setting", UIAlignment.UpperLeft, new Vector2(26, -22), new Vector2(116)),
             UiButtonColor.Purple, kit.Art.Gear);
 
-        var avatars = UiGalleryKit.Place(root, "Players", UIAlignment.UpperLeft, new Vector2(30, -158), new Vector2(150, 10 * (SlotHeight + 4)));
+        var avatars = UiKit.Place(root, "Players", UIAlignment.UpperLeft, new Vector2(30, -158), new Vector2(150, 10 * (SlotHeight + 4)));
         var column = avatars.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 4;
         menu.parrentSpawnCharacter = avatars;
@@ -48,7 +48,7 @@ public static class GamePlayMenuTemplate
         BuildCountdowns(root, kit, hud, menu);
         BuildProgress(root, kit, menu);
 
-        var banner = UiGalleryKit.Place(root, "TimeUp", UIAlignment.MiddleCenter, new Vector2(0, 140), new Vector2(1400, 260));
+        var banner = UiKit.Place(root, "TimeUp", UIAlignment.MiddleCenter, new Vector2(0, 140), new Vector2(1400, 260));
         menu.timeUpText = kit.Label(banner, "", 170);
 
         menu._joystick = BuildJoystick(root, hud);
@@ -58,37 +58,37 @@ public static class GamePlayMenuTemplate
         menu.cabinetHideBtn.SceneObject.SetActive(false);
     }
 
-    static void BuildCountdowns(SceneObject root, UiGalleryKit kit, HudArt hud, GamePlayMenu menu)
+    static void BuildCountdowns(SceneObject root, UiKit kit, HudArt hud, GamePlayMenu menu)
     {
-        var match = UiGalleryKit.Place(root, "TimeCountdown", UIAlignment.UpperCenter, new Vector2(0, -20), new Vector2(340, 112));
-        UiGalleryKit.Image(match, kit.Art.Pill);
-        UiGalleryKit.Image(UiGalleryKit.Place(match.SceneObject, "Clock", UIAlignment.MiddleLeft, new Vector2(14, 4), new Vector2(84)), hud.Clock);
-        var matchText = UiGalleryKit.Place(match.SceneObject, "Text", UIAlignment.MiddleRight, new Vector2(-22, 6), new Vector2(220, 100));
+        var match = UiKit.Place(root, "TimeCountdown", UIAlignment.UpperCenter, new Vector2(0, -20), new Vector2(340, 112));
+        UiKit.Image(match, kit.Art.Pill);
+        UiKit.Image(UiKit.Place(match.SceneObject, "Clock", UIAlignment.MiddleLeft, new Vector2(14, 4), new Vector2(84)), hud.Clock);
+        var matchText = UiKit.Place(match.SceneObject, "Text", UIAlignment.MiddleRight, new Vector2(-22, 6), new Vector2(220, 100));
         menu.timeCountdownGamePlayText = kit.Label(matchText, "02:30", 72);
         menu.timeCountdownObj = match.SceneObject;
         match.SceneObject.SetActive(false);
 
-        var waiting = UiGalleryKit.Place(root, "TimeCountdownWaiting", UIAlignment.UpperCenter, new Vector2(0, -20), new Vector2(920, 104));
-        UiGalleryKit.Image(waiting, kit.Art.Pill);
-        var waitingText = UiGalleryKit.Place(waiting.SceneObject, "Text", UIAlignment.MiddleCenter, new Vector2(0, 4), new Vector2(880, 96));
+        var waiting = UiKit.Place(root, "TimeCountdownWaiting", UIAlignment.UpperCenter, new Vector2(0, -20), new Vector2(920, 104));
+        UiKit.Image(waiting, kit.Art.Pill);
+        var waitingText = UiKit.Place(waiting.SceneObject, "Text", UIAlignment.MiddleCenter, new Vector2(0, 4), new Vector2(880, 96));
         menu.timeCountdownWatingText = kit.Label(waitingText, "", 46);
         menu.timeCountdownWaitingObj = waiting.SceneObject;
         waiting.SceneObject.SetActive(false);
     }
 
-    static void BuildProgress(SceneObject root, UiGalleryKit kit, GamePlayMenu menu)
+    static void BuildProgress(SceneObject root, UiKit kit, GamePlayMenu menu)
     {
-        var card = UiGalleryKit.Place(root, "Progress", UIAlignment.UpperRight, new Vector2(-26, -22), new Vector2(320, 150));
-        UiGalleryKit.Image(card, kit.Art.Panel);
-        menu.iconItemCollect = UiGalleryKit.Image(UiGalleryKit.Place(card.SceneObject, "Icon", UIAlignment.MiddleLeft, new Vector2(26, 0), new Vector2(104)), null);
-        var text = UiGalleryKit.Place(card.SceneObject, "Text", UIAlignment.MiddleRight, new Vector2(-24, 0), new Vector2(170, 130));
+        var card = UiKit.Place(root, "Progress", UIAlignment.UpperRight, new Vector2(-26, -22), new Vector2(320, 150));
+        UiKit.Image(card, kit.Art.Panel);
+        menu.iconItemCollect = UiKit.Image(UiKit.Place(card.SceneObject, "Icon", UIAlignment.MiddleLeft, new Vector2(26, 0), new Vector2(104)), null);
+        var text = UiKit.Place(card.SceneObject, "Text", UIAlignment.MiddleRight, new Vector2(-24, 0), new Vector2(170, 130));
         menu.collectObjectProgressTxt = kit.Label(text, "Find:\n0/0", 44, UIAlignment.MiddleCenter, Yellow);
         menu.collectObjectDoAnim = card.SceneObject.AddComponent<PunchAnimation>();
 
-        var diamonds = UiGalleryKit.Place(root, "DiamondCollect", UIAlignment.UpperRight, new Vector2(-26, -184), new Vector2(200, 70));
-        UiGalleryKit.Image(diamonds, kit.Art.Pill);
-        UiGalleryKit.Image(UiGalleryKit.Place(diamonds.SceneObject, "Icon", UIAlignment.MiddleLeft, new Vector2(8, 0), new Vector2(60)), kit.Art.Diamond);
-        menu.diamondCollectValueText = kit.Label(UiGalleryKit.Place(diamonds.SceneObject, "Value", UIAlignment.MiddleRight, new Vector2(-18, 2), new Vector2(110, 60)), "0", 40);
+        var diamonds = UiKit.Place(root, "DiamondCollect", UIAlignment.UpperRight, new Vector2(-26, -184), new Vector2(200, 70));
+        UiKit.Image(diamonds, kit.Art.Pill);
+        UiKit.Image(UiKit.Place(diamonds.SceneObject, "Icon", UIAlignment.MiddleLeft, new Vector2(8, 0), new Vector2(60)), kit.Art.Diamond);
+        menu.diamondCollectValueText = kit.Label(UiKit.Place(diamonds.SceneObject, "Value", UIAlignment.MiddleRight, new Vector2(-18, 2), new Vector2(110, 60)), "0", 40);
         menu.diamondCollectRect = diamonds;
         diamonds.SceneObject.SetActive(false);
     }
@@ -96,27 +96,27 @@ public static class GamePlayMenuTemplate
     static FixedJoystick BuildJoystick(SceneObject root, HudArt hud)
     {
         // The left part of the screen takes the press; the pad comes to the finger.
-        var area = UiGalleryKit.Node(root, "JoystickArea");
+        var area = UiKit.Node(root, "JoystickArea");
         area.SetAnchors(Vector2.Zero, new Vector2(0.5f, 0.72f));
         area.OffsetMin = new Vector2(190, 0);
         area.OffsetMax = Vector2.Zero;
-        UiGalleryKit.Image(area, null, Color.White.WithAlpha(0f));
+        UiKit.Image(area, null, Color.White.WithAlpha(0f));
         var stick = area.SceneObject.AddComponent<FixedJoystick>();
 
         var size = new Vector2(HudArt.PadSize);
-        var rest = UiGalleryKit.Place(area.SceneObject, "Rest", UIAlignment.LowerLeft, new Vector2(60, 70), size);
-        var pad = UiGalleryKit.Place(area.SceneObject, "Pad", UIAlignment.LowerLeft, new Vector2(60, 70), size);
+        var rest = UiKit.Place(area.SceneObject, "Rest", UIAlignment.LowerLeft, new Vector2(60, 70), size);
+        var pad = UiKit.Place(area.SceneObject, "Pad", UIAlignment.LowerLeft, new Vector2(60, 70), size);
         pad.Pivot = new Vector2(0.5f);
         pad.AnchoredPosition += size / 2f;
         rest.Pivot = new Vector2(0.5f);
         rest.AnchoredPosition += size / 2f;
-        UiGalleryKit.Image(pad, hud.Pad).RaycastTarget = false;
+        UiKit.Image(pad, hud.Pad).RaycastTarget = false;
         stick.top = Arrow(pad, hud, "Top", new Vector2(0, 112), 0f);
         stick.down = Arrow(pad, hud, "Down", new Vector2(0, -112), 180f);
         stick.left = Arrow(pad, hud, "Left", new Vector2(-112, 0), 90f);
         stick.right = Arrow(pad, hud, "Right", new Vector2(112, 0), -90f);
-        var knob = UiGalleryKit.Place(pad.SceneObject, "Knob", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(HudArt.KnobSize));
-        UiGalleryKit.Image(knob, hud.Knob).RaycastTarget = false;
+        var knob = UiKit.Place(pad.SceneObject, "Knob", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(HudArt.KnobSize));
+        UiKit.Image(knob, hud.Knob).RaycastTarget = false;
 
         stick.background = pad;
         stick.handle = knob;
@@ -128,23 +128,23 @@ public static class GamePlayMenuTemplate
 
     static UIImage Arrow(UIRect pad, HudArt hud, string name, Vector2 at, float degrees)
     {
-        var arrow = UiGalleryKit.Place(pad.SceneObject, name, UIAlignment.MiddleCenter, at, new Vector2(50));
+        var arrow = UiKit.Place(pad.SceneObject, name, UIAlignment.MiddleCenter, at, new Vector2(50));
         arrow.SceneObject.LocalRotation = degrees;
-        var image = UiGalleryKit.Image(arrow, hud.Arrow);
+        var image = UiKit.Image(arrow, hud.Arrow);
         image.RaycastTarget = false;
         return image;
     }
 
-    static ControlButtonPlayer BuildButton(SceneObject root, UiGalleryKit kit, Sprite glyph, UiButtonColor colour, string caption,
+    static ControlButtonPlayer BuildButton(SceneObject root, UiKit kit, Sprite glyph, UiButtonColor colour, string caption,
         string key, Vector2 at, TYPE_BUTTONCONTROL type, Keys shortcut)
     {
-        var rect = UiGalleryKit.Place(root, caption, UIAlignment.LowerRight, at, new Vector2(210));
-        UiGalleryKit.Image(rect, kit.Art.Round(colour));
-        UiGalleryKit.Image(UiGalleryKit.Node(rect.SceneObject, "Glyph").Stretch(44, 56, 44, 36), glyph).PreserveAspect = true;
-        kit.Label(UiGalleryKit.Place(rect.SceneObject, "Caption", UIAlignment.LowerCenter, new Vector2(0, -34), new Vector2(260, 52)), caption, 40);
-        var hint = UiGalleryKit.Place(rect.SceneObject, "Key", UIAlignment.UpperRight, new Vector2(14, 10), new Vector2(key.Length > 1 ? 110 : 64, 52));
-        UiGalleryKit.Image(hint, HudArt.Of(root.Engine).Badge);
-        kit.Label(hint, key, 30, UIAlignment.MiddleCenter, UiGalleryKit.Ink, outlined: false);
+        var rect = UiKit.Place(root, caption, UIAlignment.LowerRight, at, new Vector2(210));
+        UiKit.Image(rect, kit.Art.Round(colour));
+        UiKit.Image(UiKit.Node(rect.SceneObject, "Glyph").Stretch(44, 56, 44, 36), glyph).PreserveAspect = true;
+        kit.Label(UiKit.Place(rect.SceneObject, "Caption", UIAlignment.LowerCenter, new Vector2(0, -34), new Vector2(260, 52)), caption, 40);
+        var hint = UiKit.Place(rect.SceneObject, "Key", UIAlignment.UpperRight, new Vector2(14, 10), new Vector2(key.Length > 1 ? 110 : 64, 52));
+        UiKit.Image(hint, HudArt.Of(root.Engine).Badge);
+        kit.Label(hint, key, 30, UIAlignment.MiddleCenter, UiKit.Ink, outlined: false);
         var button = rect.SceneObject.AddComponent<ControlButtonPlayer>();
         button.type_buttoncontrol = type;
         button.shortcut = shortcut;
@@ -153,19 +153,19 @@ public static class GamePlayMenuTemplate
 
     public static void BuildAvatarSlot(SceneObject root)
     {
-        var kit = new UiGalleryKit(root.Engine);
+        var kit = new UiKit(root.Engine);
         var hud = HudArt.Of(root.Engine);
         var rect = root.AddComponent<UIRect>();
         rect.SizeDelta = new Vector2(150, SlotHeight);
         var slot = root.AddComponent<AvatarSlotController>();
-        var face = UiGalleryKit.Place(root, "Face", UIAlignment.MiddleLeft, Vector2.Zero, new Vector2(SlotHeight));
-        slot.avatarImage = UiGalleryKit.Image(face, null);
-        var cross = UiGalleryKit.Place(face.SceneObject, "Cross", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(SlotHeight * 0.8f));
-        UiGalleryKit.Image(cross, hud.Cross);
+        var face = UiKit.Place(root, "Face", UIAlignment.MiddleLeft, Vector2.Zero, new Vector2(SlotHeight));
+        slot.avatarImage = UiKit.Image(face, null);
+        var cross = UiKit.Place(face.SceneObject, "Cross", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(SlotHeight * 0.8f));
+        UiKit.Image(cross, hud.Cross);
         cross.SceneObject.SetActive(false);
         slot.crossIcon = cross.SceneObject;
-        var badge = UiGalleryKit.Place(root, "Count", UIAlignment.MiddleLeft, new Vector2(SlotHeight - 8, -14), new Vector2(70, 44));
-        UiGalleryKit.Image(badge, hud.Badge);
-        slot.countText = kit.Label(badge, "0", 28, UIAlignment.MiddleCenter, UiGalleryKit.Ink, outlined: false);
+        var badge = UiKit.Place(root, "Count", UIAlignment.MiddleLeft, new Vector2(SlotHeight - 8, -14), new Vector2(70, 44));
+        UiKit.Image(badge, hud.Badge);
+        slot.countText = kit.Label(badge, "0", 28, UIAlignment.MiddleCenter, UiKit.Ink, outlined: false);
     }
 }

@@ -3,8 +3,8 @@ using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Hollowtide.Framework.Gallery;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Services.Ads;
 
@@ -19,14 +19,14 @@ static class AdsOverlays
 
     public static void Build(API api)
     {
-        var kit = new UiGalleryKit(api.Engine);
+        var kit = new UiKit(api.Engine);
         var root = api.Engine.CreateObject("Ads Overlays", api.SceneObject);
         root.AddComponent<Canvas>().Order = Order;
         api.appOpenAdBG ??= Backdrop(kit, root);
         api.loadingObj ??= Loading(kit, root);
     }
 
-    static SceneObject Backdrop(UiGalleryKit kit, SceneObject root)
+    static SceneObject Backdrop(UiKit kit, SceneObject root)
     {
         var backdrop = Node(root, "App Open Backdrop").Stretch();
         backdrop.SceneObject.AddComponent<UIModalBlocker>().Color = Color.Hex("#0b0820");
@@ -35,7 +35,7 @@ static class AdsOverlays
         return backdrop.SceneObject;
     }
 
-    static SceneObject Loading(UiGalleryKit kit, SceneObject root)
+    static SceneObject Loading(UiKit kit, SceneObject root)
     {
         var loading = Node(root, "Loading").Stretch();
         loading.SceneObject.AddComponent<UIModalBlocker>().Color = Color.Hex("#0b0820").WithAlpha(0.8f);

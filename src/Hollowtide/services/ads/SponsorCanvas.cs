@@ -2,8 +2,8 @@ using Hollowtide.Art.Popups;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Hollowtide.Framework.Gallery;
 using SkiaSharp;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Services.Ads;
 
@@ -20,10 +20,10 @@ public sealed class SponsorCanvas : Component
     readonly Dictionary<string, (Sprite Poster, Sprite Icon)> art = new(StringComparer.Ordinal);
     SponsorCard? card;
     SponsorBanner? banner;
-    UiGalleryKit? kit;
+    UiKit? kit;
     int nextGame;
 
-    public UiGalleryKit Kit => kit ??= new UiGalleryKit(Engine);
+    public UiKit Kit => kit ??= new UiKit(Engine);
     public bool IsShowingCard => card is { IsShowing: true };
     public SponsorCard? Card => card;
     public SponsorBanner? Banner => banner;

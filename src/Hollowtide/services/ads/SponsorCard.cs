@@ -8,7 +8,8 @@ using Hollowtide.Engine.Platform;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Microsoft.Xna.Framework.Input;
-using static Hollowtide.Framework.Gallery.UiGalleryKit;
+using static Hollowtide.Framework.Ui.UiKit;
+using Hollowtide.Framework.Ui;
 
 namespace Hollowtide.Services.Ads;
 

@@ -5,10 +5,10 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 
-namespace Hollowtide.Framework.Gallery;
+namespace Hollowtide.Framework.Ui;
 
 /// <summary>Builds the game's widgets in its skin: chunky outlined shapes, white lettering with an ink outline.</summary>
-public sealed class UiGalleryKit
+public sealed class UiKit
 {
     public static readonly Color Ink = Color.Hex("#140d33");
     public static readonly Color Lavender = Color.Hex("#cfc4ff");
@@ -16,7 +16,7 @@ public sealed class UiGalleryKit
     public UiSkinArt Art { get; }
     public Font Font { get; }
 
-    public UiGalleryKit(GameEngine engine)
+    public UiKit(GameEngine engine)
     {
         Art = UiSkinArt.Of(engine);
         Font = GameFonts.Of(engine).Main;
@@ -122,7 +122,7 @@ public sealed class UiGalleryKit
         var toggle = track.SceneObject.AddComponent<UIToggle>();
         toggle.TargetGraphic = off;
         toggle.Graphic = lit;
-        toggle.SceneObject.AddComponent<UiGallerySwitchKnob>().Knob = knob;
+        toggle.SceneObject.AddComponent<UiSwitchKnob>().Knob = knob;
         toggle.IsOn = on;
         return toggle;
     }

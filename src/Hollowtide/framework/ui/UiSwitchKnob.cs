@@ -2,10 +2,10 @@ using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.UI;
 
-namespace Hollowtide.Framework.Gallery;
+namespace Hollowtide.Framework.Ui;
 
 /// <summary>Slides a switch's knob to the side its toggle is on, quickly and in unscaled time.</summary>
-public sealed class UiGallerySwitchKnob : Component
+public sealed class UiSwitchKnob : Component
 {
     const float Inset = 4f, Speed = 14f;
 
