@@ -1,3 +1,7 @@
+using Hollowtide.State;
+using Hollowtide.Monsters;
+using Hollowtide.Engine.Physics;
+using System.Numerics;
 using Hollowtide.App;
 using Hollowtide.Characters;
 using Hollowtide.Night;
@@ -53,6 +57,32 @@ public sealed class AiAutoplayTests : IDisposable
 
         Assert.NotEqual(start, player.Position);
         if (!player.isDead && !f.Game.isWin) Assert.True(f.Game.currentCollectObject >= carried);
+    }
+
+    [Theory]
+    [InlineData(BossType.Blue, true)]
+    [InlineData(BossType.Red, true)]
+    [InlineData(BossType.Green, false)]   // a box does not fool the blind green one
+    [InlineData(BossType.Purple, false)]
+    public void The_autopilot_ducks_into_its_box_only_from_monsters_a_box_fools(BossType kind, bool hides)
+    {
+        Autoplay.Enable(f.Engine);
+        f.OpenAndStart(1);
+        var player = f.Game.charControl!;
+        f.Step(0.1f);
+        var obj = f.Engine.CreateObject("Monster");
+        obj.SetActive(false);
+        obj.Tag = CharAI.BossTag;
+        obj.Position = player.Position + new Vector2(2f, 0f);
+        obj.AddComponent<CircleCollider>().IsTrigger = true;
+        var boss = obj.AddComponent<BossBase>();
+        boss.Enabled = false; // only its kind and place matter here
+        boss.bossStats.BossType = kind;
+        obj.SetActive(true);
+
+        f.Step(0.2f);
+
+        Assert.Equal(hides, player.isHide);
     }
 
     [Fact]

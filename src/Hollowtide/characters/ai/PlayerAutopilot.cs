@@ -4,12 +4,14 @@ using Hollowtide.Engine.Pathfinding;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Monsters;
 using Hollowtide.Night;
+using Hollowtide.State;
 
 namespace Hollowtide.Characters;
 
 /// <summary>
 /// Plays the player's character by the bots' rules (seek what it sees, carry it home, run from a hunting
-/// monster), holding the joystick the way a finger would so the character's own movement code runs.
+/// monster, duck into its box when one a box fools comes close), holding the joystick and pressing the hide
+/// button the way a player would, so the character's own code runs.
 /// </summary>
 public sealed class PlayerAutopilot : Component
 {
@@ -18,11 +20,13 @@ public sealed class PlayerAutopilot : Component
     const float FleeSeconds = 2f;
     const float MonstersIgnoredSecondsLeft = 6f, RushSecondsLeft = 30f;
     const float StillSpeedSquared = 0.01f;
+    /// <summary>Closer than this a monster that a box fools makes the pilot hide; it comes out once none is near.</summary>
+    const float HideDistance = 3.5f, ClearDistance = 7f, ClearSeconds = 1.5f;
 
     CharacterManager? character;
     PathAgent pilot = null!;
     KeyLevel? noticed;
-    float fleeTime;
+    float fleeTime, clearTime;
     readonly List<Collider> overlaps = new();
     readonly Func<Vector2> drawRoamingCell;
 
@@ -55,6 +59,11 @@ public sealed class PlayerAutopilot : Component
             return;
         }
         pilot.MaxSpeed = character.currentSpeed + character.plusSpeed;
+        if (StayHidden())
+        {
+            Hold(joystick, Vector2.Zero);
+            return;
+        }
         Decide();
         var v = pilot.DesiredVelocity;
         Hold(joystick, v.LengthSquared() > StillSpeedSquared ? Vector2.Normalize(v) : Vector2.Zero);
@@ -85,6 +94,42 @@ public sealed class PlayerAutopilot : Component
         if (c.currentBox >= c.totalBox) pilot.Destination = Level?.posKeyPoint ?? Position;
         else if (noticed != null) pilot.Destination = noticed.SceneObject.Position;
         else if (arrived) pilot.Destination = SecondsLeft <= RushSecondsLeft && FreeObject() is { } free ? free : RoamingCell();
+    }
+
+    /// <summary>
+    /// Hides from a near blue, orange or red monster (a box does not fool the green and purple ones) and stays in
+    /// the box, still, until none has been near for a moment.
+    /// </summary>
+    bool StayHidden()
+    {
+        var c = character!;
+        var threat = NearestHunter(c.isHide ? ClearDistance : HideDistance);
+        if (!c.isHide)
+        {
+            if (threat is not { BossType: not (BossType.Green or BossType.Purple) }) return false;
+            c.HideInBox();
+            clearTime = ClearSeconds;
+            return true;
+        }
+        if (threat != null) clearTime = ClearSeconds;
+        else if ((clearTime -= Time.DeltaTime) <= 0f) c.HideInBox();
+        return c.isHide;
+    }
+
+    BossBase? NearestHunter(float within)
+    {
+        if (SecondsLeft <= MonstersIgnoredSecondsLeft) return null;
+        overlaps.Clear();
+        PhysicsWorld.Of(Engine).OverlapCircle(Position, within, CharAI.SightMask, overlaps);
+        BossBase? nearest = null;
+        float best = float.MaxValue;
+        foreach (var collider in overlaps)
+        {
+            if (!collider.SceneObject.CompareTag(CharAI.BossTag) || collider.SceneObject.GetComponentInParent<BossBase>() is not { } boss) continue;
+            float d = Vector2.DistanceSquared(boss.Position, Position);
+            if (d < best) { best = d; nearest = boss; }
+        }
+        return nearest;
     }
 
     /// <summary>True when a hunting monster in sight sent the pilot running; notes the first free object seen.</summary>
