@@ -28,15 +28,14 @@ public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch
 
         if (camera != null)
         {
-            batch.Begin(ViewTransform.ForCamera(camera.SceneObject.Position, camera.OrthographicSize, viewport));
+            var view = ViewTransform.ForCamera(camera.SceneObject.Position, camera.OrthographicSize, viewport);
             var renderers = RenderList.Of(engine).Sorted();
-            for (int i = 0; i < renderers.Count; i++)
+            DrawWorld(engine, renderers, view, glowing: lit ? false : null);
+            if (lit)
             {
-                try { renderers[i].Draw(batch); }
-                catch (Exception e) { Fault(engine, renderers[i], e); }
+                lightMap.Composite(viewport);
+                DrawWorld(engine, renderers, view, glowing: true);
             }
-            batch.End();
-            if (lit) lightMap.Composite(viewport);
         }
 
         batch.Begin(ViewTransform.ForCanvas(viewport));
@@ -52,6 +51,20 @@ public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch
         // A drawable that throws is switched off after its fault is reported, instead of failing every frame.
         foreach (var c in faulted) c.Enabled = false;
         faulted.Clear();
+    }
+
+    /// <summary>The world in sorted order; <paramref name="glowing"/> null draws everything, else only those that glow or not.</summary>
+    void DrawWorld(GameEngine engine, IReadOnlyList<Renderer> renderers, ViewTransform view, bool? glowing)
+    {
+        batch.Begin(view);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (glowing is { } g && r.Glows != g) continue;
+            try { r.Draw(batch); }
+            catch (Exception e) { Fault(engine, r, e); }
+        }
+        batch.End();
     }
 
     void Fault(GameEngine engine, Component where, Exception e)

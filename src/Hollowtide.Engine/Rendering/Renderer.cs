@@ -10,6 +10,8 @@ public abstract class Renderer : Component
     /// <summary>Sort by world y inside the same layer and order, so lower objects cover higher ones.</summary>
     public bool SortByY = true;
     public Color Color = Color.White;
+    /// <summary>Drawn after the light map, at full strength: warnings that must read in the dark.</summary>
+    public bool Glows;
 
     public abstract void Draw(IDrawBatch batch);
 

@@ -155,6 +155,7 @@ public static class MonsterPools
         sign.LocalPosition = SignPosition;
         var signRenderer = sign.AddComponent<SpriteRenderer>();
         signRenderer.SortingLayer = LevelSorting.Overhead;
+        signRenderer.Glows = true; // the state sign tells the player what the monster is doing, even in the dark
         var view = obj.AddComponent<BossStateView>();
         view.boss = boss;
         view.sign = signRenderer;

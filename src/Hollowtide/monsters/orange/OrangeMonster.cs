@@ -54,6 +54,8 @@ public static class OrangeMonster
         var line = obj.AddComponent<LineOrangeController>();
         line.SortingLayer = LevelSorting.FloorDecor;
         line.SortingOrder = 8;
+        // The route must read in the dark a few seconds before the run.
+        line.Glows = true;
         line.SortByY = false;
         return line;
     }
