@@ -13,7 +13,9 @@ namespace Hollowtide.Bench;
 /// <summary>
 /// A whole night played headless at 60 Hz on the largest layout: the player (driven by the autopilot) and the
 /// nine bots, the pre-match countdown and 150 s of match. Prints how many simulated seconds pass per wall
-/// second, and the bytes allocated per frame once the match has started.
+/// second, and the bytes allocated per frame once the match has started. The first night in a process pays for
+/// JIT compilation, art baking and sound synthesis; the figures come from a second night on a fresh engine, and
+/// the first night's speed is printed beside them as the cold baseline.
 /// </summary>
 public static class NightBench
 {
@@ -25,7 +27,14 @@ public static class NightBench
         var folder = Path.Combine(Path.GetTempPath(), "hollowtide-night-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Play(night, folder);
+            bool marks = args.Contains("--marks");
+            var cold = Play(night, folder, seed: 4, marks);
+            var warm = Play(night, folder, seed: 5, marks);
+            Report.Line("night_layout", warm.Layout, "0");
+            Report.Line("night_characters", warm.Characters, "0");
+            Report.Line("night_speedup_cold", cold.Speedup, "0");
+            Report.Line("night_speedup", warm.Speedup, "0");
+            Report.Line("bytes_per_frame", warm.BytesPerFrame, "0.##");
         }
         finally
         {
@@ -33,10 +42,12 @@ public static class NightBench
         }
     }
 
-    static void Play(int night, string folder)
+    readonly record struct Figures(int Layout, int Characters, double Speedup, double BytesPerFrame);
+
+    static Figures Play(int night, string folder, int seed, bool marks)
     {
         SaveGameManager.Use(new SaveGameManager(new DataPaths(folder), DiskFileSystem.Instance, () => "bench-device-id"));
-        var engine = new GameEngine(seed: 5);
+        var engine = new GameEngine(seed);
         engine.SetService(new DataPaths(folder));
         engine.SetService<IAudioDevice>(new SilentAudioDevice());
         engine.SetService(new AnalyticsSettings(false, "", ""));
@@ -61,14 +72,20 @@ public static class NightBench
         host.StepSeconds(WarmUpSeconds);
         long before = GC.GetAllocatedBytesForCurrentThread();
         int measured = (int)MathF.Ceiling((PreMatchSeconds + MatchSeconds - WarmUpSeconds) / host.Delta);
+        Mark("start", marks);
         host.Step(measured);
+        Mark("end", marks);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         double wall = clock.Elapsed.TotalSeconds;
 
-        Report.Line("night_layout", largest, "0");
-        Report.Line("night_characters", LevelController.Instance.listCharacter.Count, "0");
-        Report.Line("night_speedup", (PreMatchSeconds + MatchSeconds) / wall, "0");
-        Report.Line("bytes_per_frame", (double)allocated / measured, "0.##");
+        return new Figures(largest, LevelController.Instance.listCharacter.Count,
+            (PreMatchSeconds + MatchSeconds) / wall, (double)allocated / measured);
+    }
+
+    // Monotonic seconds on stderr, to cut a profiler recording (perf record -k CLOCK_MONOTONIC) to the measured frames.
+    static void Mark(string what, bool marks)
+    {
+        if (marks) Console.Error.WriteLine("mark " + what + " " + (Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency).ToString("F6", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     static int Largest()
