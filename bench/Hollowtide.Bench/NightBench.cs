@@ -3,6 +3,8 @@ using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Hosting;
 using Hollowtide.Engine.Platform;
+using Hollowtide.Characters;
+using Hollowtide.Framework;
 using Hollowtide.Night;
 using Hollowtide.Night.Layout;
 using Hollowtide.Services;
@@ -11,10 +13,10 @@ using Hollowtide.State;
 namespace Hollowtide.Bench;
 
 /// <summary>
-/// A whole night played headless at 60 Hz on the largest layout: the player (driven by the autopilot) and the
-/// nine bots, the pre-match countdown and 150 s of match. Prints how many simulated seconds pass per wall
-/// second, and the bytes allocated per frame once the match has started. The first night in a process pays for
-/// JIT compilation, art baking and sound synthesis; the figures come from a second night on a fresh engine, and
+/// A whole night played headless at 60 Hz on the largest layout: the player (driven by the bots' own AI, taking
+/// every revive) and the nine bots, the pre-match countdown and 150 s of match. Prints how many simulated seconds pass per wall
+/// second, and the bytes allocated per frame once the match has started. The first night of a run pays for JIT
+/// compilation, art baking and sound synthesis; the figures come from the night after it in the same game, and
 /// the first night's speed is printed beside them as the cold baseline.
 /// </summary>
 public static class NightBench
@@ -24,13 +26,15 @@ public static class NightBench
     public static void Run(string[] args)
     {
         int night = Math.Clamp(Args.Int(args, "--night", 1), 1, NightScene.Nights);
+        bool marks = args.Contains("--marks");
         var folder = Path.Combine(Path.GetTempPath(), "hollowtide-night-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            bool marks = args.Contains("--marks");
-            var cold = Play(night, folder, seed: 4, marks);
-            var warm = Play(night, folder, seed: 5, marks);
-            Report.Line("night_layout", warm.Layout, "0");
+            var (engine, layout) = Boot(night, folder);
+            var host = new HeadlessHost(engine);
+            var cold = Play(night, host, marks);
+            var warm = Play(night, host, marks);
+            Report.Line("night_layout", layout, "0");
             Report.Line("night_characters", warm.Characters, "0");
             Report.Line("night_speedup_cold", cold.Speedup, "0");
             Report.Line("night_speedup", warm.Speedup, "0");
@@ -42,12 +46,12 @@ public static class NightBench
         }
     }
 
-    readonly record struct Figures(int Layout, int Characters, double Speedup, double BytesPerFrame);
+    readonly record struct Figures(int Characters, double Speedup, double BytesPerFrame);
 
-    static Figures Play(int night, string folder, int seed, bool marks)
+    static (GameEngine, int) Boot(int night, string folder)
     {
         SaveGameManager.Use(new SaveGameManager(new DataPaths(folder), DiskFileSystem.Instance, () => "bench-device-id"));
-        var engine = new GameEngine(seed);
+        var engine = new GameEngine(seed: 5);
         engine.SetService(new DataPaths(folder));
         engine.SetService<IAudioDevice>(new SilentAudioDevice());
         engine.SetService(new AnalyticsSettings(false, "", ""));
@@ -63,11 +67,16 @@ public static class NightBench
         record.CountLoseNights = 1;
         data.SetNightGamePlayData(record);
 
+        engine.Templates.Register(RevivingDefeatScreen.Path, screen => screen.AddComponent<RevivingDefeatScreen>()._UILayer = eUILayer.Popup);
         engine.Scenes.Register(NightScene.Name(night), NightScene.Builder(night));
-        engine.Scenes.Load(NightScene.Name(night));
-        engine.CreateObject("Autopilot").AddComponent<NightAutopilot>();
-        var host = new HeadlessHost(engine);
+        Autoplay.Enable(engine);
+        return (engine, largest);
+    }
 
+    /// <summary>Loads the night afresh, as the game does for each match, and plays it to its end.</summary>
+    static Figures Play(int night, HeadlessHost host, bool marks)
+    {
+        host.Engine.Scenes.Load(NightScene.Name(night));
         var clock = Stopwatch.StartNew();
         host.StepSeconds(WarmUpSeconds);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -78,7 +87,7 @@ public static class NightBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         double wall = clock.Elapsed.TotalSeconds;
 
-        return new Figures(largest, LevelController.Instance.listCharacter.Count,
+        return new Figures(LevelController.Instance.listCharacter.Count,
             (PreMatchSeconds + MatchSeconds) / wall, (double)allocated / measured);
     }
 
