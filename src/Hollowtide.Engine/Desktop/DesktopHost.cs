@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Hosting;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Platform;
 using Microsoft.Xna.Framework;
@@ -58,6 +59,9 @@ public sealed class DesktopHost : Game
     /// <summary>Milliseconds from the process's start to the end of the first presented frame; null before it.</summary>
     public double? FirstFrameMilliseconds { get; private set; }
     public TimeSpan Elapsed => clock.Elapsed;
+    /// <summary>Frames drawn, and the CPU time of each frame drawn after the warm-up.</summary>
+    public int FramesDrawn { get; private set; }
+    public FrameTimes CpuTimes { get; } = new();
 
     /// <summary>Managed bytes allocated per frame (update and draw) since the warm-up frames.</summary>
     public double BytesPerFrame => framesMeasured > 0 ? (double)allocatedSince / framesMeasured : 0;
@@ -99,7 +103,9 @@ public sealed class DesktopHost : Game
         // A window that cannot draw yet (minimised at start) is not waited for long.
         if (FramesStepped > 0 && FirstFrameMilliseconds == null && clock.Elapsed < FirstFrameWait) return;
         MeasureAllocation();
+        CpuTimes.Begin();
         engine.Step(StepSeconds);
+        CpuTimes.End();
         FramesStepped++;
         base.Update(gameTime);
     }
@@ -117,7 +123,9 @@ public sealed class DesktopHost : Game
             screenshotKeyPressed = false;
             TrySave(ScreenshotWriter.FreePath(settings.ScreenshotFolder, DateTime.Now));
         }
+        CpuTimes.Begin();
         renderer.Draw(engine);
+        CpuTimes.End();
         base.Draw(gameTime);
     }
 
@@ -125,6 +133,9 @@ public sealed class DesktopHost : Game
     {
         base.EndDraw();
         FirstFrameMilliseconds ??= MillisecondsSinceProcessStart();
+        FramesDrawn++;
+        // A frame's samples are kept once caches and uploads have settled; the first ones are not play.
+        if (FramesStepped > WarmUpFrames) CpuTimes.Commit();
     }
 
     public static double MillisecondsSinceProcessStart()

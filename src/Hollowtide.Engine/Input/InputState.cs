@@ -72,6 +72,7 @@ public sealed class InputState : IEngineSystem
         int k = (int)key & 0xFF;
         if (down && !pendingHeld[k]) tappedPending[k] = true;
         pendingHeld[k] = down;
+        keysChanging = true;
     }
 
     readonly bool[] tappedPending = new bool[KeyCount];
@@ -104,16 +105,7 @@ public sealed class InputState : IEngineSystem
     /// <summary>Applies what arrived since the last frame.</summary>
     public void BeginFrame()
     {
-        AnyKeyDown = false;
-        for (int k = 0; k < KeyCount; k++)
-        {
-            heldPrev[k] = held[k];
-            held[k] = pendingHeld[k];
-            // A press and release between two frames still counts as one "down" frame.
-            tapped[k] = tappedPending[k] && !held[k];
-            if (tappedPending[k]) AnyKeyDown = true;
-            tappedPending[k] = false;
-        }
+        ApplyKeys();
         padsPrev.Clear();
         foreach (var b in pads) padsPrev.Add(b);
         pads.Clear();
@@ -126,6 +118,29 @@ public sealed class InputState : IEngineSystem
         typed.Append(pendingTyped);
         pendingTyped.Clear();
         MergePointers();
+    }
+
+    // The key tables are copied only while something changes; a quiet keyboard costs nothing a frame.
+    bool keysChanging = true;
+
+    void ApplyKeys()
+    {
+        AnyKeyDown = false;
+        if (!keysChanging) return;
+        bool changed = false;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            bool was = held[k];
+            heldPrev[k] = was;
+            held[k] = pendingHeld[k];
+            // A press and release between two frames still counts as one "down" frame.
+            tapped[k] = tappedPending[k] && !held[k];
+            if (tappedPending[k]) AnyKeyDown = true;
+            changed |= was != held[k] || tappedPending[k];
+            tappedPending[k] = false;
+        }
+        // One more pass after a change, so "down" and "up" last exactly one frame.
+        keysChanging = changed;
     }
 
     void MergePointers()

@@ -68,6 +68,9 @@ public static class GameLauncher
             Figure(stdout, "bytes_per_frame", run.BytesPerFrame);
             Figure(stdout, "faults", engine.FaultCount);
             Figure(stdout, "first_frame_ms", run.FirstFrameMilliseconds);
+            Figure(stdout, "fps", run.FramesShownPerSecond);
+            Figure(stdout, "frame_cpu_ms_p50", run.CpuTimes.Percentile(50));
+            Figure(stdout, "frame_cpu_ms_p99", run.CpuTimes.Percentile(99));
         }
         return run.Failed || engine.FaultCount > 0 ? ExitFailed : ExitOk;
     }
@@ -90,7 +93,10 @@ public static class GameLauncher
     }
 
     /// <param name="FirstFrameMilliseconds">Process start to the first presented frame (headless: the first stepped one).</param>
-    readonly record struct RunResult(int Frames, double Seconds, double BytesPerFrame, bool Failed, double FirstFrameMilliseconds);
+    /// <param name="FramesShownPerSecond">Frames presented per wall second (headless: stepped).</param>
+    /// <param name="CpuTimes">Update plus draw submission of each frame after the warm-up (headless: the step).</param>
+    readonly record struct RunResult(int Frames, double Seconds, double BytesPerFrame, bool Failed, double FirstFrameMilliseconds,
+        double FramesShownPerSecond, FrameTimes CpuTimes);
 
     static RunResult RunHeadless(GameEngine engine, int frames)
     {
@@ -101,10 +107,19 @@ public static class GameLauncher
         host.Step();
         double firstFrame = DesktopHost.MillisecondsSinceProcessStart();
         host.Step(warmUp - 1);
+        var cpu = new FrameTimes();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames - warmUp);
+        for (int i = warmUp; i < frames; i++)
+        {
+            cpu.Begin();
+            host.Step();
+            cpu.End();
+            cpu.Commit();
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new RunResult(frames, clock.Elapsed.TotalSeconds, (double)allocated / Math.Max(1, frames - warmUp), false, firstFrame);
+        double seconds = clock.Elapsed.TotalSeconds;
+        return new RunResult(frames, seconds, (double)allocated / Math.Max(1, frames - warmUp), false, firstFrame,
+            seconds > 0 ? frames / seconds : 0, cpu);
     }
 
     static RunResult RunWindow(GameEngine engine, GameOptions options, DataPaths data)
@@ -118,7 +133,9 @@ public static class GameLauncher
         };
         using var host = new DesktopHost(engine, settings);
         host.Run();
-        return new RunResult(host.FramesStepped, host.Elapsed.TotalSeconds, host.BytesPerFrame, host.ScreenshotFailed, host.FirstFrameMilliseconds ?? 0);
+        double seconds = host.Elapsed.TotalSeconds;
+        return new RunResult(host.FramesStepped, seconds, host.BytesPerFrame, host.ScreenshotFailed, host.FirstFrameMilliseconds ?? 0,
+            seconds > 0 ? host.FramesDrawn / seconds : 0, host.CpuTimes);
     }
 
     static void Figure(TextWriter stdout, string name, double value) =>

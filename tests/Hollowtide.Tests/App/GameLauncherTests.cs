@@ -28,6 +28,7 @@ public class GameLauncherTests : IDisposable
         Assert.True(double.Parse(lines[1].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture) > 0);
         Assert.Equal("bytes_per_frame 0", lines[2]);
         Assert.Equal("faults 0", lines[3]);
+        Assert.Equal(["first_frame_ms", "fps", "frame_cpu_ms_p50", "frame_cpu_ms_p99"], lines[4..].Select(l => l.Split(' ')[0]));
         Assert.Contains("seed 77", File.ReadAllText(Path.Combine(folder, "hollowtide.log")));
     }
 
