@@ -1,9 +1,6 @@
 using System.Globalization;
-using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Tweens;
-using Hollowtide.Engine.UI;
 using Hollowtide.Flow;
-using Hollowtide.Framework;
 using Hollowtide.Services;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
@@ -15,38 +12,22 @@ namespace Hollowtide.Meta;
 /// "Popup/MoreDiamondPopup": offered on the home screen after every few victories; diamonds for a rewarded
 /// advertisement, flown in and credited before the popup closes. The close button shows after 3 s.
 /// </summary>
-public sealed class MoreDiamondPopup : BaseUIMenu
+public sealed class MoreDiamondPopup : AdOfferPopup
 {
-    const float CloseDelay = 3f;
-    const string CloseDelayRoutine = "CloseDelay";
-
-    public int valueReward;
-    public UIButton? btnClose;
-    public UIButton? btnAds;
-    public UIText? txtValue;
-    public SceneObject? blockClickObj;
-    public PopupAnimatorController? popupAnimatorController;
-
-    Action<bool>? onAd;
     Action? onFlown;
+
+    protected override RewardPlaceID Placement => RewardPlaceID.GetDiamondAdsMoreDiamond;
 
     protected override void Awake()
     {
-        onAd = AdResult;
+        base.Awake();
         onFlown = () => popupAnimatorController?.CloseAnimator();
-        btnClose?.OnClick.AddListener(CloseClick);
-        btnAds?.OnClick.AddListener(AdsClick);
-        popupAnimatorController?.SetEventEndAnimClosePopup(EventEndAnimClose);
     }
 
-    protected override void OnEnable()
+    protected override string ReadOffer()
     {
-        API.Instance.HideBanner();
         valueReward = RemoteTuning.Read(static (GameRemote r) => r.DiamondGetInGift);
-        if (txtValue != null) txtValue.Text = "+" + valueReward.ToString(CultureInfo.InvariantCulture);
-        StopRoutine(CloseDelayRoutine);
-        StartRoutine(CloseDelayRoutine, PopupDelays.ShowAfter(btnClose, CloseDelay));
-        popupAnimatorController?.OpenAnimator();
+        return "+" + valueReward.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnDisable()
@@ -54,23 +35,8 @@ public sealed class MoreDiamondPopup : BaseUIMenu
         if (API.Exists()) API.Instance.ShowBanner(BannerPosition.Bottom, BannerPlaceID.None);
     }
 
-    void CloseClick() => popupAnimatorController?.CloseAnimator();
-
-    void AdsClick()
+    protected override void Paid()
     {
-        blockClickObj?.SetActive(true);
-        API.Instance.ShowReward(onAd!, RewardPlaceID.GetDiamondAdsMoreDiamond);
-    }
-
-    void AdResult(bool paid)
-    {
-        if (!paid)
-        {
-            blockClickObj?.SetActive(false);
-            return;
-        }
-        StopRoutine(CloseDelayRoutine);
-        btnClose?.SceneObject.SetActive(false);
         if (valueReward > 0)
             AddItemEffectManager.Instance.ShowItemsUI(ItemResourceType.Diamond, valueReward, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
                 AddItemEffectManager.TypeEffect.Type1, null, onFlown, true);
@@ -82,9 +48,8 @@ public sealed class MoreDiamondPopup : BaseUIMenu
         });
     }
 
-    public void EventEndAnimClose()
+    protected override void Closed()
     {
-        Pop();
         if (SelectModePopup.IsInstanceValid()) SelectModePopup.I.CheckShowOnlyPopup();
     }
 }

@@ -19,24 +19,19 @@ static class OfferPopupView
     public static void BuildMoreTime(SceneObject root)
     {
         var kit = new PopupKit(root.Engine);
-        var popup = root.AddComponent<MoreTimePopup>();
-        popup._UILayer = eUILayer.Popup;
-        var parts = Build(root, kit, kit.Art.TimeUpTitle, kit.Art.Stopwatch, new Vector2(300), Color.Hex("#63d8ff"), null);
-        (popup.txtValue, popup.btnAds, popup.btnClose, popup.blockClickObj, popup.popupAnimatorController) = parts;
+        Build(root, root.AddComponent<MoreTimePopup>(), kit, kit.Art.TimeUpTitle, kit.Art.Stopwatch, new Vector2(300), Color.Hex("#63d8ff"), null);
     }
 
     public static void BuildMoreDiamond(SceneObject root)
     {
         var kit = new PopupKit(root.Engine);
-        var popup = root.AddComponent<MoreDiamondPopup>();
-        popup._UILayer = eUILayer.Popup;
-        var parts = Build(root, kit, kit.Art.GemsTitle, kit.Art.GemPile, new Vector2(380, 300), Color.Hex("#c792ff"), kit.Skin.Diamond);
-        (popup.txtValue, popup.btnAds, popup.btnClose, popup.blockClickObj, popup.popupAnimatorController) = parts;
+        Build(root, root.AddComponent<MoreDiamondPopup>(), kit, kit.Art.GemsTitle, kit.Art.GemPile, new Vector2(380, 300), Color.Hex("#c792ff"), kit.Skin.Diamond);
     }
 
-    static (UIText Value, UIButton Ads, UIButton Close, SceneObject Blocker, PopupAnimatorController Animator) Build(
-        SceneObject root, PopupKit kit, Sprite title, Sprite picture, Vector2 pictureSize, Color glow, Sprite? valueIcon)
+    static void Build(SceneObject root, AdOfferPopup popup, PopupKit kit, Sprite title, Sprite picture, Vector2 pictureSize,
+        Color glow, Sprite? valueIcon)
     {
+        popup._UILayer = eUILayer.Popup;
         root.AddComponent<CanvasGroup>();
         var frame = kit.Begin(root, PanelSize, title, rays: glow.WithAlpha(0.22f));
         var main = frame.Main.SceneObject;
@@ -48,13 +43,13 @@ static class OfferPopupView
         row.ChildAlignment = UIAlignment.MiddleCenter;
         row.Spacing = 12;
         if (valueIcon != null) Image(Place(row.SceneObject, "Icon", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(110)), valueIcon);
-        var value = kit.Ui.FittedLabel(row.SceneObject, "Amount", "", 120, PopupKit.Gold);
+        popup.txtValue = kit.Ui.FittedLabel(row.SceneObject, "Amount", "", 120, PopupKit.Gold);
 
-        var ads = kit.AdButton(Place(main, "Ads", UIAlignment.UpperCenter, new Vector2(0, -544), new Vector2(520, 146)), "GET IT", 56);
-        ads.SceneObject.AddComponent<ButtonSound>();
-        var close = kit.CloseButton(frame.Main);
-        close.SceneObject.AddComponent<ButtonSound>();
-        var blocker = PopupKit.Blocker(root);
-        return (value, ads, close, blocker, PopupKit.Animate(root, frame, blocker));
+        popup.btnAds = kit.AdButton(Place(main, "Ads", UIAlignment.UpperCenter, new Vector2(0, -544), new Vector2(520, 146)), "GET IT", 56);
+        popup.btnAds.SceneObject.AddComponent<ButtonSound>();
+        popup.btnClose = kit.CloseButton(frame.Main);
+        popup.btnClose.SceneObject.AddComponent<ButtonSound>();
+        popup.blockClickObj = PopupKit.Blocker(root);
+        popup.popupAnimatorController = PopupKit.Animate(root, frame, popup.blockClickObj);
     }
 }
