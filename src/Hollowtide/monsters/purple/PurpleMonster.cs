@@ -13,7 +13,7 @@ namespace Hollowtide.Monsters;
 
 /// <summary>
 /// Builds the pooled purple monster, <see cref="NamePrefabPool.BossPurple"/>: the common monster body in its pool,
-/// the glowing surface under it, the grab's reach point and the hand a caught character is pulled to.
+/// the surface under it with its glow in the dark, the grab's reach point and the hand a caught character is pulled to.
 /// </summary>
 public static class PurpleMonster
 {
@@ -54,6 +54,7 @@ public static class PurpleMonster
         boss.water = surface;
         boss.listWaterSprite.AddRange(PurpleWaterArt.Surfaces);
         surface.Sprite = boss.listWaterSprite[0];
+        PurplePoolGlow.Build(boss, surface);
 
         var attack = (BossPurpleAttackController)boss.attackController;
         attack.target = engine.CreateObject("Target", obj);
