@@ -7,6 +7,7 @@ namespace Hollowtide.Engine.Rig;
 /// in ascending order, each overriding the lower ones for what it keys; what no playing animation keys shows its setup
 /// value. Attachments are different: a swap stays until something else changes it (see <see cref="Skeleton.SetToSetupPose"/>).
 /// Names the rig lacks are skipped silently: those calls return null and change nothing.
+/// Entries are pooled (see <see cref="TrackEntry"/>), so steady play allocates nothing.
 /// </summary>
 public sealed class AnimationState
 {
@@ -14,9 +15,25 @@ public sealed class AnimationState
 
     readonly record struct Notice(NoticeKind Kind, TrackEntry Entry, RigEvent? Event = null, int Pass = 0);
 
+    // a state that is set often but never updated keeps no more than this many off-track entries
+    const int RetiredLimit = 32;
+
     readonly List<TrackEntry?> tracks = new();
     readonly List<Notice> notices = new();
+    // off their tracks this update: left as they were until the next, so handlers and callers still read them right
+    readonly List<TrackEntry> retired = new();
+    readonly Stack<TrackEntry> free = new();
     bool raising;
+    /// <summary>The skeleton advanced by this state that has not taken its pose yet.</summary>
+    Skeleton? owing;
+    bool advancing;
+    // Counts changes of which entries play and where they stand. While it, the skeleton and its attachment names stay
+    // as at the last attachment pass, and that pass found nothing the entries could still ask for, a pass would only
+    // repeat the last one.
+    int tracksVersion;
+    int attachedVersion = -1, attachedChanges;
+    Skeleton? attachedTo;
+    bool attachmentsHold;
 
     public SkeletonData? Data { get; private set; }
     /// <summary>The crossfade new entries start with, in seconds.</summary>
@@ -35,6 +52,7 @@ public sealed class AnimationState
     /// <summary>Clears every track and takes animations from <paramref name="data"/> from now on.</summary>
     public void Reset(SkeletonData data)
     {
+        BeforeChange();
         ClearTracks();
         Data = data;
     }
@@ -46,15 +64,19 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int track, Animation animation, bool loop)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(track);
-        var entry = new TrackEntry(track, animation, loop, DefaultMix);
+        BeforeChange();
+        var entry = NewEntry(track, animation, loop);
         var current = GetCurrent(track);
         if (current != null)
         {
             Interrupt(current);
+            RetireQueue(current.Next);
             current.Next = null;
+            if (current.MixingFrom != null) Retire(current.MixingFrom);
             current.MixingFrom = null;
             // one that never started has nothing on screen to fade from
             if (current.Delay <= 0f) entry.MixingFrom = current;
+            else Retire(current);
         }
         Place(track, entry);
         return entry;
@@ -71,7 +93,8 @@ public sealed class AnimationState
     public TrackEntry AddAnimation(int track, Animation animation, bool loop, float delay = 0f)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(track);
-        var entry = new TrackEntry(track, animation, loop, DefaultMix);
+        BeforeChange();
+        var entry = NewEntry(track, animation, loop);
         delay = Math.Max(0f, delay);
         var last = GetCurrent(track);
         if (last == null)
@@ -90,7 +113,10 @@ public sealed class AnimationState
     public void ClearTrack(int track)
     {
         if (GetCurrent(track) is not { } current) return;
+        BeforeChange();
         Interrupt(current);
+        if (current.MixingFrom != null) Retire(current.MixingFrom);
+        RetireQueue(current);
         tracks[track] = null;
     }
 
@@ -101,6 +127,8 @@ public sealed class AnimationState
 
     public void Update(float delta)
     {
+        if (!advancing) BeforeChange();
+        if (!raising) Recycle();
         delta = Math.Max(0f, delta);
         for (int i = 0; i < tracks.Count; i++)
             if (tracks[i] is { } entry) UpdateTrack(i, entry, delta);
@@ -109,10 +137,61 @@ public sealed class AnimationState
 
     public void Apply(Skeleton skeleton)
     {
-        skeleton.SetBonesToSetupPose();
-        skeleton.SetSlotColorsToSetupPose();
-        foreach (var entry in tracks)
+        skeleton.Pose();
+        PoseBones(skeleton);
+        ApplyAttachments(skeleton);
+    }
+
+    /// <summary>
+    /// What a skeleton component does each frame: <see cref="Update"/>, then the pose — attachments at once; bones,
+    /// slot colours and bone matrices when first drawn or read, as the tracks stood right after this update.
+    /// </summary>
+    public void Advance(Skeleton skeleton, float delta)
+    {
+        // anything else owed is taken as it stands, before time moves; this skeleton's own pose is simply made anew
+        if (owing != null && owing != skeleton) owing.Pose();
+        if (skeleton.owedBy != this) skeleton.Pose();
+        bool wasAdvancing = advancing;
+        advancing = true;
+        try
         {
+            Update(delta);
+        }
+        finally
+        {
+            advancing = wasAdvancing;
+        }
+        RefreshAttachments(skeleton);
+        skeleton.owedBy = this;
+        owing = skeleton;
+    }
+
+    /// <summary>Gives the skeleton the pose it is owed: the tracks' bones and colours, then the bone matrices.</summary>
+    internal void Settle(Skeleton skeleton)
+    {
+        skeleton.owedBy = null;
+        if (owing == skeleton) owing = null;
+        PoseBones(skeleton);
+        skeleton.DeriveWorld();
+    }
+
+    /// <summary>
+    /// Called before anything changes what the tracks pose, so an owed pose is the one of the advance. During the
+    /// advance itself the pose is made afterwards anyway.
+    /// </summary>
+    internal void BeforeChange()
+    {
+        tracksVersion++;
+        if (owing != null && !advancing) owing.Pose();
+    }
+
+    void PoseBones(Skeleton skeleton)
+    {
+        skeleton.ResetBonesToSetup();
+        skeleton.ResetSlotColorsToSetup();
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var entry = tracks[i];
             if (entry == null || entry.Delay > 0f) continue;
             float alpha = 1f;
             if (entry.MixingFrom is { } from && entry.MixTime < entry.MixDuration)
@@ -124,12 +203,54 @@ public sealed class AnimationState
         }
     }
 
-    /// <summary>What a skeleton component does each frame: <see cref="Update"/>, <see cref="Apply"/>, then the bone matrices.</summary>
-    public void Advance(Skeleton skeleton, float delta)
+    /// <summary>The attachment keys of every playing entry; true when none of them can ask for anything new later.</summary>
+    bool ApplyAttachments(Skeleton skeleton)
     {
-        Update(delta);
-        Apply(skeleton);
-        skeleton.UpdateWorldTransform();
+        bool hold = true;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var entry = tracks[i];
+            if (entry == null || entry.Delay > 0f) continue;
+            float time = entry.AnimationTime;
+            entry.Animation.ApplyAttachments(skeleton, time);
+            hold &= time >= entry.Animation.AttachmentsHoldFrom;
+        }
+        return hold;
+    }
+
+    /// <summary><see cref="ApplyAttachments"/>, skipped when it could only repeat the last pass.</summary>
+    void RefreshAttachments(Skeleton skeleton)
+    {
+        if (attachmentsHold && attachedTo == skeleton && attachedVersion == tracksVersion && attachedChanges == skeleton.attachmentChanges)
+            return;
+        attachmentsHold = ApplyAttachments(skeleton);
+        attachedTo = skeleton;
+        attachedVersion = tracksVersion;
+        attachedChanges = skeleton.attachmentChanges;
+    }
+
+    TrackEntry NewEntry(int track, Animation animation, bool loop)
+    {
+        var entry = free.Count > 0 ? free.Pop() : new TrackEntry();
+        entry.Begin(this, track, animation, loop, DefaultMix);
+        return entry;
+    }
+
+    void Retire(TrackEntry entry)
+    {
+        if (retired.Count < RetiredLimit) retired.Add(entry);
+    }
+
+    /// <summary>Retires the entry and every one queued after it.</summary>
+    void RetireQueue(TrackEntry? first)
+    {
+        for (var e = first; e != null; e = e.Next) Retire(e);
+    }
+
+    void Recycle()
+    {
+        for (int i = 0; i < retired.Count; i++) free.Push(retired[i]);
+        retired.Clear();
     }
 
     void UpdateTrack(int track, TrackEntry entry, float delta)
@@ -140,6 +261,7 @@ public sealed class AnimationState
             if (entry.Delay > 0f) return;
             delta = -entry.Delay;
             entry.Delay = 0f;
+            tracksVersion++;
         }
         // hand over to queued entries, carrying the rest of the frame into each
         while (entry.Next is { } next)
@@ -150,9 +272,11 @@ public sealed class AnimationState
             delta = entry.TimeScale > 0f ? (float)((end - entry.nextStart) / entry.TimeScale) : delta;
             entry.trackTime = entry.nextStart;
             entry.Next = null;
+            if (entry.MixingFrom != null) Retire(entry.MixingFrom);
             entry.MixingFrom = null;
             next.MixingFrom = entry;
             tracks[track] = next;
+            tracksVersion++;
             entry = next;
         }
         double to = entry.trackTime + (double)delta * entry.TimeScale;
@@ -162,7 +286,11 @@ public sealed class AnimationState
         {
             from.trackTime += (double)delta * from.TimeScale;
             entry.MixTime += delta;
-            if (entry.MixTime >= entry.MixDuration) entry.MixingFrom = null;
+            if (entry.MixTime >= entry.MixDuration)
+            {
+                Retire(from);
+                entry.MixingFrom = null;
+            }
         }
     }
 

@@ -4,6 +4,9 @@ namespace Hollowtide.Engine.Rig;
 sealed class AttachmentTimeline(int slot, float[] times, string?[] names)
 {
     public float LastTime => times[^1];
+    public float FirstTime => times[0];
+    /// <summary>One key: once applied it never asks for anything else.</summary>
+    public bool Holds => times.Length == 1;
 
     public void Apply(Skeleton skeleton, float time)
     {

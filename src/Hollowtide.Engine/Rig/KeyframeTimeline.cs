@@ -44,28 +44,28 @@ sealed class KeyframeTimeline
             {
                 var bone = skeleton.bones[Target];
                 float target = bone.Data.Rotation + Value(key, t, 0);
-                bone.Rotation = alpha >= 1f ? target : bone.Rotation + WrapDegrees(target - bone.Rotation) * alpha;
+                bone.rotation = alpha >= 1f ? target : bone.rotation + WrapDegrees(target - bone.rotation) * alpha;
                 break;
             }
             case TimelineProperty.Translate:
             {
                 var bone = skeleton.bones[Target];
-                bone.X = Mix(bone.X, bone.Data.X + Value(key, t, 0), alpha);
-                bone.Y = Mix(bone.Y, bone.Data.Y + Value(key, t, 1), alpha);
+                bone.x = Mix(bone.x, bone.Data.X + Value(key, t, 0), alpha);
+                bone.y = Mix(bone.y, bone.Data.Y + Value(key, t, 1), alpha);
                 break;
             }
             case TimelineProperty.Scale:
             {
                 var bone = skeleton.bones[Target];
-                bone.ScaleX = Mix(bone.ScaleX, bone.Data.ScaleX * Value(key, t, 0), alpha);
-                bone.ScaleY = Mix(bone.ScaleY, bone.Data.ScaleY * Value(key, t, 1), alpha);
+                bone.scaleX = Mix(bone.scaleX, bone.Data.ScaleX * Value(key, t, 0), alpha);
+                bone.scaleY = Mix(bone.scaleY, bone.Data.ScaleY * Value(key, t, 1), alpha);
                 break;
             }
             case TimelineProperty.Color:
             {
                 var slot = skeleton.slots[Target];
                 var target = new Color(Value(key, t, 0), Value(key, t, 1), Value(key, t, 2), Value(key, t, 3));
-                slot.Color = alpha >= 1f ? target : Color.Lerp(slot.Color, target, alpha);
+                slot.color = alpha >= 1f ? target : Color.Lerp(slot.color, target, alpha);
                 break;
             }
         }

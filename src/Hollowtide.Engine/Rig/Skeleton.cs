@@ -7,6 +7,10 @@ namespace Hollowtide.Engine.Rig;
 /// One posed instance of a rig: bones, slots, the skin it wears, a colour over the whole of it, and its own scale
 /// (a negative <see cref="ScaleX"/> mirrors it). <see cref="UpdateWorldTransform"/> derives every bone's world matrix
 /// in one pass in bone order, parents first, without allocating.
+/// A skeleton advanced by <see cref="AnimationState.Advance"/> owes its bone and colour pose until something asks for
+/// it: the drawer, a read or write of a bone or slot colour, a change of scale, a change to the animation state. Most
+/// rigs of a night are never drawn headless, and then that work is never done; whoever looks sees the pose as it would
+/// have been made at the advance.
 /// </summary>
 public sealed class Skeleton
 {
@@ -20,19 +24,45 @@ public sealed class Skeleton
     /// <summary>Null wears only the data's default skin.</summary>
     public Skin? Skin { get; private set; }
     public Color Color = Color.White;
-    public float ScaleX = 1f, ScaleY = 1f;
+    float scaleX = 1f, scaleY = 1f;
+    /// <summary>The state whose pose this skeleton has not taken yet.</summary>
+    internal AnimationState? owedBy;
+    /// <summary>Counts changes of any slot's attachment name, so a state can tell its own swaps still stand.</summary>
+    internal int attachmentChanges;
 
     /// <summary>In the setup pose, wearing the named skin when the rig has it.</summary>
     public Skeleton(SkeletonData data, string? skinName = null)
     {
         Data = data;
         bones = new Bone[data.Bones.Count];
-        foreach (var b in data.Bones) bones[b.Index] = new Bone(b, b.Parent == null ? null : bones[b.Parent.Index]);
+        foreach (var b in data.Bones) bones[b.Index] = new Bone(b, b.Parent == null ? null : bones[b.Parent.Index], this);
         slots = new Slot[data.Slots.Count];
         foreach (var s in data.Slots) slots[s.Index] = new Slot(s, bones[s.Bone.Index], this);
         if (skinName != null) Skin = data.FindSkin(skinName);
         SetSlotsToSetupPose();
         UpdateWorldTransform();
+    }
+
+    public float ScaleX
+    {
+        get => scaleX;
+        set
+        {
+            if (value == scaleX) return;
+            Pose();
+            scaleX = value;
+        }
+    }
+
+    public float ScaleY
+    {
+        get => scaleY;
+        set
+        {
+            if (value == scaleY) return;
+            Pose();
+            scaleY = value;
+        }
     }
 
     public float Alpha
@@ -87,7 +117,8 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        foreach (var bone in bones) bone.SetToSetupPose();
+        Pose();
+        ResetBonesToSetup();
     }
 
     /// <summary>Setup colours and setup attachments (looked up in the current skin).</summary>
@@ -96,14 +127,31 @@ public sealed class Skeleton
         foreach (var slot in slots) slot.SetToSetupPose();
     }
 
-    internal void SetSlotColorsToSetupPose()
-    {
-        foreach (var slot in slots) slot.Color = slot.Data.Color;
-    }
-
     public void UpdateWorldTransform()
     {
-        var root = Matrix3x2.CreateScale(ScaleX, ScaleY);
+        Pose();
+        DeriveWorld();
+    }
+
+    /// <summary>Takes the pose still owed, if any: what every reader and writer of the pose calls first.</summary>
+    internal void Pose()
+    {
+        if (owedBy is { } state) state.Settle(this);
+    }
+
+    internal void ResetBonesToSetup()
+    {
+        foreach (var bone in bones) bone.ResetToSetup();
+    }
+
+    internal void ResetSlotColorsToSetup()
+    {
+        foreach (var slot in slots) slot.color = slot.Data.Color;
+    }
+
+    internal void DeriveWorld()
+    {
+        var root = Matrix3x2.CreateScale(scaleX, scaleY);
         foreach (var bone in bones)
         {
             if (bone.Parent == null) bone.UpdateWorldTransform(root);

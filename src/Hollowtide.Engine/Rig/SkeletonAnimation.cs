@@ -4,8 +4,9 @@ namespace Hollowtide.Engine.Rig;
 
 /// <summary>
 /// A world skeleton: each Update advances its animation state by the frame's game time (or real time, for UI that
-/// plays while paused) times <see cref="TimeScale"/>, poses the skeleton and derives its bone matrices. It keeps a
-/// <see cref="SkeletonRenderer"/> on its object to draw it. The skeleton is null until <see cref="Initialize"/>.
+/// plays while paused) times <see cref="TimeScale"/>: events and completions at once, the bone pose when it is drawn
+/// or read (see <see cref="AnimationState.Advance"/>). It keeps a <see cref="SkeletonRenderer"/> on its object to draw
+/// it. The skeleton is null until <see cref="Initialize"/>.
 /// </summary>
 public sealed class SkeletonAnimation : Component
 {

@@ -3,7 +3,7 @@ using Hollowtide.Engine.Rendering;
 
 namespace Hollowtide.Engine.Rig;
 
-/// <summary>Draws a posed skeleton's slots in order through a base matrix; world renderers and UI nodes share it.</summary>
+/// <summary>Draws a skeleton's slots in order through a base matrix, taking first any pose it is owed; world renderers and UI nodes share it.</summary>
 public static class SkeletonDrawer
 {
     /// <param name="transform">Skeleton space to the batch's space (an object's world matrix, a UI node's canvas matrix).</param>
@@ -12,11 +12,12 @@ public static class SkeletonDrawer
     {
         var skeletonColor = skeleton.Color * tint;
         if (skeletonColor.A <= 0f) return;
+        skeleton.Pose();
         foreach (var slot in skeleton.slots)
         {
             var attachment = slot.Attachment;
             if (attachment == null) continue;
-            var color = skeletonColor * slot.Color * attachment.Color;
+            var color = skeletonColor * slot.color * attachment.Color;
             if (color.A <= 0f) continue;
             var matrix = attachment.LocalMatrix * slot.Bone.world * transform;
             batch.DrawSprite(attachment.Sprite, matrix, attachment.Size, color);

@@ -6,7 +6,7 @@ namespace Hollowtide.Engine.Rig;
 
 /// <summary>
 /// A skeleton drawn on a UI canvas (popups, previews). Its origin sits at the node's pivot and one rig unit is
-/// <see cref="Scale"/> canvas units. It advances like <see cref="SkeletonAnimation"/>; being decoration, it lets
+/// <see cref="Scale"/> canvas units. It advances like <see cref="SkeletonAnimation"/>, posed when drawn; being decoration, it lets
 /// pointers through unless <see cref="UIGraphic.RaycastTarget"/> is set.
 /// </summary>
 public sealed class SkeletonGraphic : UIGraphic

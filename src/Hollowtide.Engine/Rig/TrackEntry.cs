@@ -5,9 +5,16 @@ namespace Hollowtide.Engine.Rig;
 /// a looping entry's first loop); a looping entry also raises <see cref="LoopComplete"/> at the end of every pass, the
 /// first included, so callers can count loops. An entry that is replaced or cleared raises nothing more, so a callback
 /// never outlives the call that attached it.
+/// Entries are recycled so that changing animations allocates nothing: once an entry is off its track (replaced,
+/// cleared, handed over, faded out) it keeps its values for the rest of that frame, handlers included, and may come back
+/// as a fresh entry from its state's next <see cref="AnimationState.Update"/> on, with no handler of its old life.
+/// Hold one no longer than it plays.
 /// </summary>
 public sealed class TrackEntry
 {
+    AnimationState owner = null!;
+    bool loop;
+    float mixDuration;
     internal double trackTime;
     /// <summary>The track time at which <see cref="Next"/> takes over.</summary>
     internal double nextStart;
@@ -15,14 +22,11 @@ public sealed class TrackEntry
     /// <summary>Passes ended as of the last update; <see cref="CompletedLoops"/> follows as they are announced.</summary>
     internal int passesEnded;
 
-    public Animation Animation { get; }
+    public Animation Animation { get; private set; } = null!;
     public string Name => Animation.Name;
-    public int TrackIndex { get; }
-    public bool Loop;
+    public int TrackIndex { get; private set; }
     /// <summary>Speed of this entry on top of the skeleton's; 0 holds it.</summary>
-    public float TimeScale = 1f;
-    /// <summary>Seconds to crossfade from the entry it replaced; starts as <see cref="AnimationState.DefaultMix"/>.</summary>
-    public float MixDuration;
+    public float TimeScale;
     public float MixTime { get; internal set; }
     /// <summary>The replaced entry still fading out, if any.</summary>
     public TrackEntry? MixingFrom { get; internal set; }
@@ -36,19 +40,60 @@ public sealed class TrackEntry
     public event Action<TrackEntry>? Complete;
     public event Action<TrackEntry>? LoopComplete;
 
-    internal TrackEntry(int trackIndex, Animation animation, bool loop, float mixDuration)
+    internal TrackEntry() { }
+
+    /// <summary>Starts a new life: every value as a new entry has it, and no handler of the last one.</summary>
+    internal void Begin(AnimationState owner, int trackIndex, Animation animation, bool loop, float mixDuration)
     {
+        this.owner = owner;
         TrackIndex = trackIndex;
         Animation = animation;
-        Loop = loop;
-        MixDuration = mixDuration;
+        this.loop = loop;
+        this.mixDuration = mixDuration;
+        TimeScale = 1f;
+        trackTime = 0;
+        nextStart = 0;
+        interrupted = false;
+        passesEnded = 0;
+        MixTime = 0f;
+        MixingFrom = null;
+        Next = null;
+        Delay = 0f;
+        CompletedLoops = 0;
+        Complete = null;
+        LoopComplete = null;
+    }
+
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            owner.BeforeChange();
+            loop = value;
+        }
+    }
+
+    /// <summary>Seconds to crossfade from the entry it replaced; starts as <see cref="AnimationState.DefaultMix"/>.</summary>
+    public float MixDuration
+    {
+        get => mixDuration;
+        set
+        {
+            owner.BeforeChange();
+            mixDuration = value;
+        }
     }
 
     /// <summary>Seconds of this entry's own time since it started.</summary>
     public float TrackTime
     {
         get => (float)trackTime;
-        set => trackTime = Math.Max(0f, value);
+        set
+        {
+            owner.BeforeChange();
+            trackTime = Math.Max(0f, value);
+        }
     }
 
     /// <summary>Where in the animation the entry is: wrapped when looping, held at the end when not.</summary>
@@ -58,7 +103,7 @@ public sealed class TrackEntry
         {
             float duration = Animation.Duration;
             if (duration <= 0f) return 0f;
-            return (float)(Loop ? trackTime % duration : Math.Min(trackTime, duration));
+            return (float)(loop ? trackTime % duration : Math.Min(trackTime, duration));
         }
     }
 
@@ -69,7 +114,7 @@ public sealed class TrackEntry
     {
         double duration = Animation.Duration;
         if (duration <= 0) return trackTime;
-        if (!Loop) return Math.Max(duration, trackTime);
+        if (!loop) return Math.Max(duration, trackTime);
         return (Math.Floor(trackTime / duration) + 1) * duration;
     }
 

@@ -149,4 +149,31 @@ public class AnimatorTests
         Assert.Single(capture.Mentioning("state 'FLY'"));
         Assert.Equal("IDLE", animator.CurrentStateName);
     }
+
+    [Fact]
+    public void Steady_frames_with_triggers_transitions_and_hooks_allocate_nothing()
+    {
+        var driven = f.Create("Bot").AddComponent<Animator>();
+        driven.ClipLength = clip => NightCharacterController.ClipLengths.GetValueOrDefault(clip);
+        driven.Controller = NightCharacterController.Build();
+        int entered = 0, hooks = 0;
+        driven.OnStateEnter += _ => entered++;
+        driven.OnHook += _ => hooks++;
+        string[] triggers = ["Run", "Idle_carry", "Run_carry", "Box", "Run_box", "Box", "BoxRevert", "Idle"];
+
+        void Frame(int i)
+        {
+            if (i % 20 == 0) driven.SetTrigger(triggers[i / 20 % triggers.Length]);
+            driven.SetFloat("SpeedRun", 1f + i % 3);
+            driven.Evaluate(1f / 60f);
+        }
+
+        for (int i = 0; i < 160; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 160; i < 1760; i++) Frame(i);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.True(entered > 50 && hooks > 0, $"{entered} entries, {hooks} hooks");
+    }
 }

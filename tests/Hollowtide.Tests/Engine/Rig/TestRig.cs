@@ -39,6 +39,7 @@ public static class TestRig
             .Attachment("hat", (0.5f, null))
             .SlotColor("body", (0, Color.White), (1, Color.Black)))
         .Animation("wave", a => a.Rotate("arm", (0, 45)).Duration(0.5f))
+        .Animation("bare", a => a.Attachment("hat", (0.3f, null)).Attachment("body", (0, "body_closed")).Duration(0.6f))
         .Animation("strike", a => a.Rotate("leg", (0, 0), (0.4f, 30)).Event(0.4f, "hit").Event(0, "start"))
         .Build();
 }
@@ -51,6 +52,19 @@ public sealed class RecordingBatch : IDrawBatch
     public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Vector2 size, Color color, bool flipX = false, bool flipY = false) =>
         Sprites.Add((sprite, transform, size, color));
 
+    public void DrawQuad(Texture? texture, RectI source, RectF local, in Matrix3x2 transform, Color color) { }
+    public void DrawTriangles(ReadOnlySpan<ColorVertex> vertices, Texture? texture = null) { }
+    public void DrawText(Font font, ReadOnlySpan<char> text, float size, Vector2 position, Color color, in Matrix3x2 transform) { }
+    public void PushClip(RectF rect) { }
+    public void PopClip() { }
+}
+
+/// <summary>Counts sprites without keeping them, for allocation checks.</summary>
+public sealed class CountingBatch : IDrawBatch
+{
+    public int Sprites;
+
+    public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Vector2 size, Color color, bool flipX = false, bool flipY = false) => Sprites++;
     public void DrawQuad(Texture? texture, RectI source, RectF local, in Matrix3x2 transform, Color color) { }
     public void DrawTriangles(ReadOnlySpan<ColorVertex> vertices, Texture? texture = null) { }
     public void DrawText(Font font, ReadOnlySpan<char> text, float size, Vector2 position, Color color, in Matrix3x2 transform) { }
