@@ -38,6 +38,17 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene.IndexOfRoot(this);
 
+    /// <summary>
+    /// Grows whenever this object or one below it changes parent, sibling order or activity, or a component of
+    /// theirs is enabled, disabled or removed; lets caches of a subtree (a UI canvas's layout) skip rebuilding.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    void HierarchyChanged()
+    {
+        for (var p = this; p != null; p = p.Parent) p.HierarchyVersion++;
+    }
+
     // ---- transform (2D: position, rotation in degrees, scale) ----
 
     public Vector2 LocalPosition { get => localPosition; set { localPosition = value; transformVersion++; } }
@@ -59,6 +70,9 @@ public sealed class SceneObject
             return sum;
         }
     }
+
+    /// <summary>This object's own part of <see cref="WorldTransformStamp"/>, so callers walking many siblings can share their parents' part.</summary>
+    internal int LocalTransformVersion => transformVersion;
 
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(localScale) *
@@ -118,10 +132,12 @@ public sealed class SceneObject
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
         var world = Position;
+        Parent?.HierarchyChanged();
         if (Parent != null) Parent.children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = parent;
         transformVersion++;
+        HierarchyChanged();
         if (parent != null)
         {
             parent.children.Add(this);
@@ -147,6 +163,7 @@ public sealed class SceneObject
 
     public void SetSiblingIndex(int index)
     {
+        HierarchyChanged();
         var list = Parent?.children;
         if (list == null) { Scene.SetRootIndex(this, index); return; }
         list.Remove(this);
@@ -181,6 +198,7 @@ public sealed class SceneObject
     {
         if (activeSelf == active || IsDestroyed) return;
         activeSelf = active;
+        HierarchyChanged();
         RefreshActivity();
     }
 
@@ -207,6 +225,7 @@ public sealed class SceneObject
         bool should = activeInHierarchy && c.Enabled && !c.destroyed;
         if (should == c.enabledCalled) return;
         c.enabledCalled = should;
+        HierarchyChanged();
         if (should)
         {
             Engine.Loop.Register(c);
@@ -304,6 +323,7 @@ public sealed class SceneObject
         if (wasActive) RefreshActivity();
         for (int i = components.Count - 1; i >= 0; i--) DestroyComponentNow(components[i]);
         Engine.Invokes.CancelAllOf(this);
+        Parent?.HierarchyChanged();
         if (Parent != null) Parent.children.Remove(this);
         else Scene.RemoveRoot(this);
     }
@@ -311,6 +331,7 @@ public sealed class SceneObject
     internal void DestroyComponentNow(Component c)
     {
         if (c.destroyed) return;
+        HierarchyChanged();
         if (c.enabledCalled)
         {
             c.enabledCalled = false;

@@ -7,23 +7,34 @@ namespace Hollowtide.Engine.UI;
 
 /// <summary>
 /// The root of a UI tree, in canvas units (<see cref="CanvasScaling"/>: origin bottom-left, y up).
-/// Each pass resolves every rectangle below it, runs layout groups and size fitters, and records what to draw
-/// in sibling order (later siblings on top) together with mask clips; pointers are raycast against that record
-/// in reverse. A canvas nested in another is drawn as part of it unless <see cref="OverrideSorting"/> is set,
+/// Its pass resolves every rectangle below it, runs layout groups and size fitters, and records what to draw
+/// in sibling order (later siblings on top) together with the masks; pointers are raycast against that record
+/// in reverse. The pass runs only when something it reads changed: a marked setter, the hierarchy below
+/// (<see cref="SceneObject.HierarchyVersion"/>) or the canvas size. A canvas nested in another is drawn as part of it unless <see cref="OverrideSorting"/> is set,
 /// in which case it draws itself at its own <see cref="ScreenOverlay.Order"/>.
 /// </summary>
 public sealed class Canvas : ScreenOverlay
 {
     enum EntryKind { Graphic, PushClip, PopClip }
 
-    readonly record struct Entry(EntryKind Kind, UIGraphic? Graphic, RectF Clip);
+    readonly record struct Entry(EntryKind Kind, UIGraphic? Graphic, UIRect? Mask);
 
     readonly List<Entry> entries = new();
     readonly List<UIGraphic> graphics = new();
     UIRect? rect;
-    long drawnFrame = -1;
+    bool layoutDirty = true, overrideSorting;
+    int passedHierarchy;
 
-    public bool OverrideSorting;
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            if (overrideSorting == value) return;
+            overrideSorting = value;
+            RootOf(this).MarkLayoutDirty();
+        }
+    }
 
     /// <summary>Size in canvas units; for a root canvas the whole window.</summary>
     public Vector2 Size { get; private set; }
@@ -53,21 +64,32 @@ public sealed class Canvas : ScreenOverlay
         UIEventSystem.Of(Engine).RemoveCanvas(this);
     }
 
-    /// <summary>Runs a pass now at the window size the input state reports (the event system does this each frame).</summary>
+    /// <summary>Passes run so far; tests read it to see that an unchanged canvas is left alone.</summary>
+    internal int PassCount { get; private set; }
+
+    /// <summary>Runs a pass now at the window size the input state reports, changed or not.</summary>
     public void Refresh()
     {
         RootOf(this).RunPass(CanvasScaling.CanvasSize(InputState.Of(Engine).ViewportSize));
     }
 
+    internal void MarkLayoutDirty() => layoutDirty = true;
+
+    /// <summary>Grows with every change of a canvas group below; the nodes compare it to know their alpha is stale.</summary>
+    internal int GroupVersion { get; private set; }
+
+    internal void MarkGroupsChanged() => GroupVersion++;
+
+    /// <summary>Runs this root's pass when something it reads changed since the last one.</summary>
+    internal void RefreshIfChanged(Vector2 size)
+    {
+        if (layoutDirty || size != Size || SceneObject.HierarchyVersion != passedHierarchy) RunPass(size);
+    }
+
     public override void DrawOverlay(IDrawBatch batch, Vector2 canvasSize)
     {
         if (!DrawsItself) return;
-        var root = RootOf(this);
-        if (root.drawnFrame != Engine.Time.FrameCount || root.Size != canvasSize)
-        {
-            root.RunPass(canvasSize);
-            root.drawnFrame = Engine.Time.FrameCount;
-        }
+        RootOf(this).RefreshIfChanged(canvasSize);
         Draw(batch);
     }
 
@@ -80,7 +102,7 @@ public sealed class Canvas : ScreenOverlay
             switch (e.Kind)
             {
                 case EntryKind.PushClip:
-                    batch.PushClip(e.Clip);
+                    batch.PushClip(e.Mask!.OwnClip);
                     depth++;
                     break;
                 case EntryKind.PopClip:
@@ -124,15 +146,18 @@ public sealed class Canvas : ScreenOverlay
         graphics.Clear();
     }
 
+    // Changes the pass itself makes (layout groups placing children) mark the canvas again, so a layout that
+    // needs a second pass to settle gets it next frame and one that has settled stops.
     internal void RunPass(Vector2 size)
     {
+        layoutDirty = false;
+        passedHierarchy = SceneObject.HierarchyVersion;
+        PassCount++;
         BeginCollect(this, size);
         var own = Rect;
         own.ResolveAsCanvas(size);
-        var state = new UIPassState { Matrix = Matrix3x2.Identity, Alpha = 1f, Interactable = true, BlocksRaycasts = true, Canvas = this };
-        var group = SceneObject.GetComponent<CanvasGroup>();
-        if (group != null && group.Enabled) ApplyGroup(group, ref state);
-        own.SetPassState(state);
+        var state = new UIPassState { Canvas = this };
+        own.SetPassState(state, this);
         VisitContents(SceneObject, own, own.Rect, state);
     }
 
@@ -150,10 +175,9 @@ public sealed class Canvas : ScreenOverlay
             {
                 case UIRect r: nodeRect = r; break;
                 case ContentSizeFitter f: fitter = f; break;
-                case CanvasGroup g: ApplyGroup(g, ref state); break;
                 case Canvas nested when nested.OverrideSorting:
                     state.Canvas = nested;
-                    state.Clipped = false;
+                    state.ClipSource = null;
                     break;
             }
         }
@@ -163,8 +187,7 @@ public sealed class Canvas : ScreenOverlay
             if (fitter != null && fitter.Fit(nodeRect)) nodeRect.Resolve(parentRect);
         }
         if (state.Canvas.SceneObject == node) state.Canvas.BeginCollect(this, nodeRect?.Size ?? parentRect.Size);
-        state.Matrix = node.LocalMatrix * state.Matrix;
-        nodeRect?.SetPassState(state);
+        nodeRect?.SetPassState(state, this);
         VisitContents(node, nodeRect, nodeRect?.Rect ?? parentRect, state);
     }
 
@@ -189,27 +212,11 @@ public sealed class Canvas : ScreenOverlay
         }
         if (masked)
         {
-            var clip = nodeRect!.CanvasBounds;
-            state.Clip = state.Clipped ? clip.Intersect(state.Clip) : clip;
-            state.Clipped = true;
-            target.entries.Add(new Entry(EntryKind.PushClip, null, state.Clip));
+            state.ClipSource = nodeRect;
+            target.entries.Add(new Entry(EntryKind.PushClip, null, nodeRect));
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], ownRect, state);
-        if (masked) target.entries.Add(new Entry(EntryKind.PopClip, null, default));
-    }
-
-    static void ApplyGroup(CanvasGroup g, ref UIPassState state)
-    {
-        if (g.IgnoreParentGroups)
-        {
-            state.Alpha = g.Alpha;
-            state.Interactable = g.Interactable;
-            state.BlocksRaycasts = g.BlocksRaycasts;
-            return;
-        }
-        state.Alpha *= g.Alpha;
-        state.Interactable &= g.Interactable;
-        state.BlocksRaycasts &= g.BlocksRaycasts;
+        if (masked) target.entries.Add(new Entry(EntryKind.PopClip, null, null));
     }
 }

@@ -7,8 +7,17 @@ public enum FitMode { Unconstrained, PreferredSize }
 /// <summary>Sizes its node to the preferred size of the text or layout group on it, e.g. a scroll view's content.</summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit;
-    public FitMode VerticalFit;
+    FitMode horizontalFit, verticalFit;
+
+    public FitMode HorizontalFit { get => horizontalFit; set => Set(ref horizontalFit, value); }
+    public FitMode VerticalFit { get => verticalFit; set => Set(ref verticalFit, value); }
+
+    void Set(ref FitMode field, FitMode value)
+    {
+        if (field == value) return;
+        field = value;
+        UIRect.MarkLayoutDirty(this);
+    }
 
     /// <summary>Adjusts the rectangle's size delta; true when it changed, so the canvas resolves the rectangle again.</summary>
     internal bool Fit(UIRect rect)

@@ -8,11 +8,15 @@ public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
 /// <summary>Equal cells filled left to right, top to bottom; the block of cells is aligned inside the padding.</summary>
 public sealed class GridLayoutGroup : UILayoutGroup
 {
-    public Vector2 CellSize = new(100, 100);
-    public Vector2 Spacing;
-    public GridConstraint Constraint;
+    Vector2 cellSize = new(100, 100), spacing;
+    GridConstraint constraint;
+    int constraintCount = 2;
+
+    public Vector2 CellSize { get => cellSize; set => Set(ref cellSize, value); }
+    public Vector2 Spacing { get => spacing; set => Set(ref spacing, value); }
+    public GridConstraint Constraint { get => constraint; set => Set(ref constraint, value); }
     /// <summary>Columns or rows for the fixed constraints.</summary>
-    public int ConstraintCount = 2;
+    public int ConstraintCount { get => constraintCount; set => Set(ref constraintCount, value); }
 
     public override float PreferredWidth
     {

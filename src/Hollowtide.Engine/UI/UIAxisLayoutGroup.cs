@@ -5,9 +5,13 @@ namespace Hollowtide.Engine.UI;
 /// <summary>A row or a column of children with spacing; optionally sizes them along either axis.</summary>
 public abstract class UIAxisLayoutGroup : UILayoutGroup
 {
-    public float Spacing;
+    float spacing;
+    bool controlChildWidth, controlChildHeight;
+
+    public float Spacing { get => spacing; set => Set(ref spacing, value); }
     /// <summary>Along the row's own axis: equal shares of the space; across it: the full inner size.</summary>
-    public bool ControlChildWidth, ControlChildHeight;
+    public bool ControlChildWidth { get => controlChildWidth; set => Set(ref controlChildWidth, value); }
+    public bool ControlChildHeight { get => controlChildHeight; set => Set(ref controlChildHeight, value); }
 
     protected abstract bool IsVertical { get; }
 

@@ -8,7 +8,8 @@ namespace Hollowtide.Engine.UI;
 
 /// <summary>
 /// Turns the frame's pointers, wheel, keys and gamepad into UI events, once per frame before the components
-/// update. Each frame it first runs every root canvas's pass, then raycasts from the top-most canvas down and
+/// update. Each frame it first brings every root canvas's layout up to date (a pass only where something
+/// changed), then raycasts from the top-most canvas down and
 /// from the last-drawn graphic back, so the node on top hears a press first and nothing under it does.
 /// Press → (drag) → release → click on the same handler; a drag taken by another handler (a scroll view
 /// under a button) cancels the press. Tab, arrows and the d-pad move the keyboard focus between the
@@ -58,7 +59,12 @@ public sealed partial class UIEventSystem : IEngineSystem
     }
 
     internal InputState Input => input;
-    internal void AddCanvas(Canvas c) => canvases.Add(c);
+    internal void AddCanvas(Canvas c)
+    {
+        canvases.Add(c);
+        c.MarkLayoutDirty();
+    }
+
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
     internal void AddSelectable(UISelectable s) => selectables.Add(s);
 
@@ -87,7 +93,7 @@ public sealed partial class UIEventSystem : IEngineSystem
     {
         var size = CanvasScaling.CanvasSize(input.ViewportSize);
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsRoot) canvases[i].RunPass(size);
+            if (canvases[i].IsRoot) canvases[i].RefreshIfChanged(size);
         topFirst.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {

@@ -12,14 +12,24 @@ namespace Hollowtide.Engine.UI;
 public abstract class UILayoutGroup : Component, ILayoutElement
 {
     readonly List<UIRect> children = new();
+    UIPadding padding;
+    UIAlignment childAlignment = UIAlignment.UpperLeft;
 
-    public UIPadding Padding;
-    public UIAlignment ChildAlignment = UIAlignment.UpperLeft;
+    public UIPadding Padding { get => padding; set => Set(ref padding, value); }
+    public UIAlignment ChildAlignment { get => childAlignment; set => Set(ref childAlignment, value); }
 
     public abstract float PreferredWidth { get; }
     public abstract float PreferredHeight(float width);
 
     internal abstract void Arrange(RectF rect);
+
+    /// <summary>Sets a setting and asks for a pass when it changed.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        UIRect.MarkLayoutDirty(this);
+    }
 
     /// <summary>The active children that have rectangles, in sibling order; the list is reused.</summary>
     protected List<UIRect> LayoutChildren()

@@ -7,7 +7,8 @@ namespace Hollowtide.Engine.UI;
 /// <summary>
 /// A label: one font, size and colour, nine-way alignment, word wrap, truncation, best fit between two sizes,
 /// line spacing, an optional outline and shadow, and colour tags (<see cref="RichText"/>). The layout is cached
-/// and rebuilt only when the text, a setting or the rectangle's size changes. Without a <see cref="Font"/> it uses
+/// and rebuilt only when the text, a setting or the rectangle's size changes; such a change asks the canvas for a
+/// layout pass only when a <see cref="ContentSizeFitter"/> sizes the node by the text. Without a <see cref="Font"/> it uses
 /// the engine's <see cref="Rendering.Font"/> service, the game's default face.
 /// </summary>
 public sealed class UIText : UIGraphic, ILayoutElement
@@ -43,7 +44,7 @@ public sealed class UIText : UIGraphic, ILayoutElement
 
     public UIText() => RaycastTarget = false;
 
-    public string Text { get => text; set { value ??= ""; if (value == text) return; text = value; parseDirty = true; } }
+    public string Text { get => text; set { value ??= ""; if (value == text) return; text = value; Reparse(); } }
     public Font? Font { get => font; set { if (font == value) return; font = value; Invalidate(); } }
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
     public UIAlignment Alignment { get => alignment; set => alignment = value; }
@@ -54,7 +55,7 @@ public sealed class UIText : UIGraphic, ILayoutElement
     public float MinSize { get => minSize; set => Set(ref minSize, value); }
     public float MaxSize { get => maxSize; set => Set(ref maxSize, value); }
     public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, value); }
-    public bool RichText { get => richText; set { if (richText == value) return; richText = value; parseDirty = true; } }
+    public bool RichText { get => richText; set { if (richText == value) return; richText = value; Reparse(); } }
 
     /// <summary>The text without tags, as laid out.</summary>
     public string PlainText { get { EnsureParsed(); return plain; } }
@@ -72,11 +73,28 @@ public sealed class UIText : UIGraphic, ILayoutElement
         Invalidate();
     }
 
+    void Reparse()
+    {
+        parseDirty = true;
+        PreferredSizeChanged();
+    }
+
     void Invalidate()
+    {
+        ForgetLayout();
+        PreferredSizeChanged();
+    }
+
+    void ForgetLayout()
     {
         layoutDirty = true;
         preferredWidth = -1f;
         measuredWidth = float.NaN;
+    }
+
+    void PreferredSizeChanged()
+    {
+        if (SceneObject?.GetComponent<ContentSizeFitter>() is { Enabled: true }) Rect.MarkLayoutDirty();
     }
 
     // ---- preferred size ----
@@ -126,8 +144,9 @@ public sealed class UIText : UIGraphic, ILayoutElement
             spans.Clear();
             if (text.Length > 0) spans.Add(new TextSpan(0, text.Length, null));
         }
-        plain = richText ? plainBuilder.ToString() : text;
-        Invalidate();
+        // Parsing only ever drops characters, so an equal length means no tags: the text itself serves.
+        plain = !richText || plainBuilder.Length == text.Length ? text : plainBuilder.ToString();
+        ForgetLayout();
     }
 
     void EnsureLayout()

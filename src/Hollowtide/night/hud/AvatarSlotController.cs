@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.UI;
 using Hollowtide.State;
@@ -32,10 +31,9 @@ public sealed class AvatarSlotController : Component
         crossIcon?.SetActive(!isAlive);
     }
 
+    /// <summary>Shows the carried count as <see cref="HudTexts.Count"/> words it.</summary>
     public void SetItemValueCollectText(string text)
     {
-        if (countText == null) return;
-        bool zero = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value == 0;
-        countText.Text = zero ? text : "x" + text;
+        if (countText != null) countText.Text = text;
     }
 }

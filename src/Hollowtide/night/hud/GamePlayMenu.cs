@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Core;
@@ -43,6 +42,7 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
     Action<Component?, object?>? onCollect, onDead, onRevive;
     Action? onTimeUpColoured, settingClick;
     readonly Color[] countdownColour = new Color[2];
+    readonly HudTexts texts = new();
 
     protected override void Awake()
     {
@@ -88,9 +88,7 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
 
     public void UpdateObjectProgressTxt(int currentValue, int targetValue)
     {
-        if (collectObjectProgressTxt != null)
-            collectObjectProgressTxt.Text = "Find:\n" + Math.Clamp(currentValue, 0, targetValue).ToString(CultureInfo.InvariantCulture)
-                + "/" + targetValue.ToString(CultureInfo.InvariantCulture);
+        if (collectObjectProgressTxt != null) collectObjectProgressTxt.Text = texts.Progress(currentValue, targetValue);
         collectObjectDoAnim?.Restart();
     }
 
@@ -101,7 +99,7 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
 
     public void SetTimeCountdownGamePlayWatingRoomText(string text)
     {
-        if (timeCountdownWatingText != null) timeCountdownWatingText.Text = "Game will start in <color=yellow>" + text + "</color> seconds";
+        if (timeCountdownWatingText != null) timeCountdownWatingText.Text = texts.Waiting(text);
     }
 
     public void SetTimeUpText(string text)
@@ -187,7 +185,7 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
         foreach (var slot in listAvatarSlot)
         {
             if (slot.idChar != idChar) continue;
-            slot.SetItemValueCollectText(value.ToString(CultureInfo.InvariantCulture));
+            slot.SetItemValueCollectText(texts.Count(value));
             return;
         }
     }
