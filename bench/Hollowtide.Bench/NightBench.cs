@@ -16,8 +16,8 @@ namespace Hollowtide.Bench;
 /// A whole night played headless at 60 Hz on the largest layout: the player (driven by the bots' own AI, taking
 /// every revive) and the nine bots, the pre-match countdown and 150 s of match. Prints how many simulated seconds pass per wall
 /// second, and the bytes allocated per frame once the match has started. The first night of a run pays for JIT
-/// compilation, art baking and sound synthesis; the figures come from the night after it in the same game, and
-/// the first night's speed is printed beside them as the cold baseline.
+/// compilation, art baking and sound synthesis; the figures come from the third night in the same game, once the
+/// JIT has settled, and the first night's speed is printed beside them as the cold baseline.
 /// </summary>
 public static class NightBench
 {
@@ -33,6 +33,8 @@ public static class NightBench
             var (engine, layout) = Boot(night, folder);
             var host = new HeadlessHost(engine);
             var cold = Play(night, host, marks);
+            // The background JIT is still promoting hot code during the second night; by the third it has settled.
+            Play(night, host, marks);
             var warm = Play(night, host, marks);
             Report.Line("night_layout", layout, "0");
             Report.Line("night_characters", warm.Characters, "0");
