@@ -15,7 +15,15 @@ public sealed class GridGraph
     public float Clearance;
     public LayerMask Obstacles;
     bool[] walkable;
+    readonly Vector2[] positions;
+    /// <summary>Per node, a bit for each of the eight steps a search may take from it; rebuilt after walls change.</summary>
+    readonly byte[] moves;
+    bool movesStale = true;
     readonly List<Collider> hits = new();
+
+    /// <summary>The eight steps in the order a search tries them: straight ones first, then diagonals.</summary>
+    internal static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
+    internal static readonly int[] StepY = [0, 0, 1, -1, 1, -1, 1, -1];
 
     public GridGraph(Vector2 center, int width, int depth, float nodeSize, float clearance, LayerMask obstacles)
     {
@@ -23,17 +31,50 @@ public sealed class GridGraph
         Center = center; Width = width; Depth = depth; NodeSize = nodeSize; Clearance = clearance; Obstacles = obstacles;
         walkable = new bool[width * depth];
         Array.Fill(walkable, true);
+        moves = new byte[width * depth];
+        positions = new Vector2[width * depth];
+        for (int y = 0; y < depth; y++)
+            for (int x = 0; x < width; x++) positions[y * width + x] = Position(x, y);
     }
 
     public int Count => Width * Depth;
     public bool IsWalkable(int node) => node >= 0 && node < walkable.Length && walkable[node];
     public bool IsWalkable(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Depth && walkable[y * Width + x];
-    public void SetWalkable(int x, int y, bool value) => walkable[y * Width + x] = value;
+    public void SetWalkable(int x, int y, bool value)
+    {
+        walkable[y * Width + x] = value;
+        movesStale = true;
+    }
 
     public Vector2 Position(int x, int y) =>
         Center + new Vector2((x - (Width - 1) / 2f) * NodeSize, (y - (Depth - 1) / 2f) * NodeSize);
 
-    public Vector2 Position(int node) => Position(node % Width, node / Width);
+    public Vector2 Position(int node) => positions[node];
+
+    /// <summary>The steps open from a node: bit i for (<see cref="StepX"/>[i], <see cref="StepY"/>[i]); a diagonal needs both sides open.</summary>
+    internal byte Moves(int node)
+    {
+        if (movesStale) BuildMoves();
+        return moves[node];
+    }
+
+    void BuildMoves()
+    {
+        movesStale = false;
+        for (int y = 0; y < Depth; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                int bits = 0;
+                for (int i = 0; i < 8; i++)
+                {
+                    int nx = x + StepX[i], ny = y + StepY[i];
+                    if (!IsWalkable(nx, ny)) continue;
+                    if (i >= 4 && (!IsWalkable(nx, y) || !IsWalkable(x, ny))) continue;
+                    bits |= 1 << i;
+                }
+                moves[y * Width + x] = (byte)bits;
+            }
+    }
 
     public (int x, int y) Cell(Vector2 p)
     {
@@ -52,6 +93,7 @@ public sealed class GridGraph
                 foreach (var h in hits) if (!h.IsTrigger) { free = false; break; }
                 walkable[y * Width + x] = free;
             }
+        movesStale = true;
     }
 
     /// <summary>The walkable node nearest to a point, searching outward ring by ring; −1 when none is.</summary>

@@ -24,7 +24,8 @@ public sealed class PathAgent : Component
     /// <summary>True after a search that found no way; callers pick another goal.</summary>
     public bool PathFailed { get; private set; }
 
-    internal readonly List<Vector2> path = new();
+    // Room for any smoothed path a level's rooms and corridors make, so repaths never grow it mid-night.
+    internal readonly List<Vector2> path = new(32);
     internal bool queued;
     internal Vector2 RequestedDestination;
     int waypoint;

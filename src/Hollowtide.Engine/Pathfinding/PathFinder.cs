@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hollowtide.Engine.Pathfinding;
 
@@ -13,9 +14,10 @@ public sealed class PathFinder
     readonly int[] parent, seen, heapIndex;
     readonly int[] heap;
     readonly float[] heapKey;
+    /// <summary>The node path before smoothing, so callers' lists only ever hold the few waypoints kept.</summary>
+    readonly Vector2[] rawPath;
+    readonly int[] stepOffset = new int[8];
     int heapCount, search;
-    static readonly int[] dxs = [1, -1, 0, 0, 1, 1, -1, -1];
-    static readonly int[] dys = [0, 0, 1, -1, 1, -1, 1, -1];
 
     public PathFinder(GridGraph grid)
     {
@@ -23,6 +25,8 @@ public sealed class PathFinder
         int n = grid.Count;
         g = new float[n]; parent = new int[n]; seen = new int[n]; heapIndex = new int[n];
         heap = new int[n]; heapKey = new float[n];
+        rawPath = new Vector2[n];
+        for (int i = 0; i < 8; i++) stepOffset[i] = GridGraph.StepY[i] * grid.Width + GridGraph.StepX[i];
     }
 
     public int NodesExpanded { get; private set; }
@@ -35,15 +39,20 @@ public sealed class PathFinder
         if (s < 0 || t < 0) return false;
         if (s == t) { path.Add(goal); return true; }
         if (!Search(s, t)) return false;
-        for (int n = t; n != s; n = parent[n]) path.Add(grid.Position(n));
-        path.Reverse();
+        int count = 0;
+        for (int n = t; n != s; n = parent[n]) count++;
+        int k = count;
+        for (int n = t; n != s; n = parent[n]) rawPath[--k] = grid.Position(n);
         // End on the goal itself when it stands on open ground, not on the node's centre.
         var (gx, gy) = grid.Cell(goal);
-        if (grid.IsWalkable(gx, gy)) path[^1] = goal;
-        Smooth(start, path);
+        if (grid.IsWalkable(gx, gy)) rawPath[count - 1] = goal;
+        Smooth(start, count, path);
         return true;
     }
 
+    // A few searches a second can leave the search and its heap in the tiered JIT's slow code for a whole night;
+    // they are compiled fully at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Search(int start, int goal)
     {
         search++;
@@ -56,13 +65,11 @@ public sealed class PathFinder
             int node = Pop();
             if (node == goal) return true;
             NodesExpanded++;
-            int x = node % grid.Width, y = node / grid.Width;
+            int open = grid.Moves(node);
             for (int i = 0; i < 8; i++)
             {
-                int nx = x + dxs[i], ny = y + dys[i];
-                if (!grid.IsWalkable(nx, ny)) continue;
-                if (i >= 4 && (!grid.IsWalkable(nx, y) || !grid.IsWalkable(x, ny))) continue;
-                int next = ny * grid.Width + nx;
+                if ((open & (1 << i)) == 0) continue;
+                int next = node + stepOffset[i];
                 float cost = g[node] + (i < 4 ? 1f : 1.41421356f);
                 if (seen[next] == search)
                 {
@@ -95,6 +102,7 @@ public sealed class PathFinder
         Up(heapCount++);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Pop()
     {
         int top = heap[0];
@@ -102,63 +110,63 @@ public sealed class PathFinder
         heapCount--;
         if (heapCount > 0)
         {
-            Move(heapCount, 0);
+            Place(0, heap[heapCount], heapKey[heapCount]);
             Down(0);
         }
         return top;
     }
 
+    // Both sifts carry the moving entry in hand and shift the others past it: the same order as swapping, fewer writes.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Up(int i)
     {
+        int node = heap[i];
+        float key = heapKey[i];
         while (i > 0)
         {
             int p = (i - 1) / 2;
-            if (heapKey[p] <= heapKey[i]) break;
-            Swap(i, p);
+            if (heapKey[p] <= key) break;
+            Place(i, heap[p], heapKey[p]);
             i = p;
         }
+        Place(i, node, key);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Down(int i)
     {
+        int node = heap[i];
+        float key = heapKey[i];
         while (true)
         {
             int l = 2 * i + 1, r = l + 1, m = i;
-            if (l < heapCount && heapKey[l] < heapKey[m]) m = l;
-            if (r < heapCount && heapKey[r] < heapKey[m]) m = r;
-            if (m == i) return;
-            Swap(i, m);
+            float best = key;
+            if (l < heapCount && heapKey[l] < best) { m = l; best = heapKey[l]; }
+            if (r < heapCount && heapKey[r] < best) m = r;
+            if (m == i) break;
+            Place(i, heap[m], heapKey[m]);
             i = m;
         }
+        Place(i, node, key);
     }
 
-    void Move(int from, int to)
+    void Place(int at, int node, float key)
     {
-        heap[to] = heap[from];
-        heapKey[to] = heapKey[from];
-        heapIndex[heap[to]] = to;
+        heap[at] = node;
+        heapKey[at] = key;
+        heapIndex[node] = at;
     }
 
-    void Swap(int a, int b)
+    /// <summary>Keeps of the node path only the waypoints a straight walk cannot skip (string pulling on the grid).</summary>
+    void Smooth(Vector2 start, int count, List<Vector2> path)
     {
-        (heap[a], heap[b]) = (heap[b], heap[a]);
-        (heapKey[a], heapKey[b]) = (heapKey[b], heapKey[a]);
-        heapIndex[heap[a]] = a;
-        heapIndex[heap[b]] = b;
-    }
-
-    /// <summary>Drops waypoints that a straight walk can skip (string pulling on the grid).</summary>
-    void Smooth(Vector2 start, List<Vector2> path)
-    {
-        int write = 0;
         var from = start;
-        for (int i = 0; i < path.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            bool last = i == path.Count - 1;
-            if (!last && grid.LineOfSight(from, path[i + 1])) continue;
-            path[write++] = path[i];
-            from = path[i];
+            bool last = i == count - 1;
+            if (!last && grid.LineOfSight(from, rawPath[i + 1])) continue;
+            path.Add(rawPath[i]);
+            from = rawPath[i];
         }
-        path.RemoveRange(write, path.Count - write);
     }
 }

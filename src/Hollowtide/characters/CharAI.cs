@@ -68,6 +68,7 @@ public sealed class CharAI : CharacterManager, IPlayerAI
     public string[] sadName = ["sad1", "sad2", "sad3"];
 
     readonly List<Collider> overlaps = new();
+    NightCharacters nightCharacters = null!;
     readonly Func<Vector2> drawRoamingCell;
     readonly WaitForSeconds firstHold = new(0f), secondHold = new(0f);
 
@@ -86,6 +87,7 @@ public sealed class CharAI : CharacterManager, IPlayerAI
     protected override void Awake()
     {
         base.Awake();
+        nightCharacters = NightCharacters.Of(Engine);
         aiPath ??= GetComponent<PathAgent>() ?? SceneObject.AddComponent<PathAgent>();
         aiPath.CanMove = false;
         aiPath.RepathInterval = RepathSeconds;
@@ -257,7 +259,7 @@ public sealed class CharAI : CharacterManager, IPlayerAI
             SetAnimation();
             state_machine = STATES_MACHINE.idleWatingRoom;
         }
-        if (runEscape) return;
+        if (runEscape || !CanTalk || !PlayerMayBeInSight()) return;
         foreach (var collider in Sight())
         {
             if (collider.SceneObject.Name != PlayerObjectName || timeTalk > 0f || isHide) continue;
@@ -268,6 +270,12 @@ public sealed class CharAI : CharacterManager, IPlayerAI
             }
         }
     }
+
+    bool CanTalk => timeTalk <= 0f && !isHide;
+
+    /// <summary>The waiting-room scan acts on the player alone: when the player cannot be in sight, the query would bring nothing.</summary>
+    bool PlayerMayBeInSight() =>
+        nightCharacters.CharacterMayTouch(NightCharacters.Area.Circle(posCenterPhysic.Position, viewRadius), SightMask, PlayerObjectName);
 
     List<Collider> Sight()
     {

@@ -70,6 +70,7 @@ public sealed class CharControl : CharacterManager
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (!listening) return;
         this.RemoveListener(EventID.UpdatePlayerInfo, onUpdatePlayerInfo);
         this.RemoveListener(EventID.UpdateSkill, onUpdateSkill);

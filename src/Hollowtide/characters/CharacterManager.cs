@@ -139,11 +139,14 @@ public class CharacterManager : Component
 
     protected override void Awake()
     {
+        NightCharacters.Of(Engine).Add(this);
         // The animator asset calls back into the character by name: state entries and clip hooks.
         animator.ClipLength = clipLength;
         animator.OnStateEnter += onStateEnter;
         animator.OnHook += onHook;
     }
+
+    protected override void OnDestroy() => NightCharacters.Of(Engine).Remove(this);
 
     /// <summary>Level setup calls this after taking the character from the pool and before it starts.</summary>
     public void SetDataInit(int idPlayer, int idSkin, string namePlayer, bool botHasSkin)

@@ -61,6 +61,7 @@ public class BossBase : Component
     readonly Action onAttackStart, onAttackEnd;
     readonly Action<Component?, object?> onStop, onMoreTime;
     protected PhysicsWorld physics = null!;
+    protected NightCharacters characters = null!;
 
     public BossBase()
     {
@@ -91,7 +92,11 @@ public class BossBase : Component
 
     // ---- lifecycle ----
 
-    protected override void Awake() => physics = PhysicsWorld.Of(Engine);
+    protected override void Awake()
+    {
+        physics = PhysicsWorld.Of(Engine);
+        characters = NightCharacters.Of(Engine);
+    }
 
     protected override void Start()
     {
@@ -289,7 +294,11 @@ public class BossBase : Component
         listCharCanTarget.Clear();
         overlaps.Clear();
         CandidateSearches++;
-        physics.OverlapCircle(RangeCenter, bossStats.ChaseRange, playerMask, overlaps);
+        var centre = RangeCenter;
+        float range = bossStats.ChaseRange;
+        // With no character anywhere near, the circle holds none: the world need not walk its cells.
+        if (!characters.CharacterMayTouch(NightCharacters.Area.Circle(centre, range), playerMask)) return;
+        physics.OverlapCircle(centre, range, playerMask, overlaps);
         for (int i = 0; i < overlaps.Count; i++)
         {
             var character = overlaps[i].SceneObject.GetComponent<CharacterManager>();

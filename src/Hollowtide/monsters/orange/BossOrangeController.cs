@@ -188,7 +188,9 @@ public sealed class BossOrangeController : BossBase
         overlaps.Clear();
         if (checkPlayerCollider == null) return;
         var box = checkPlayerCollider.Bounds;
-        physics.OverlapBox(Position, new Vector2(box.Width, box.Height), playerMask, overlaps);
+        var size = new Vector2(box.Width, box.Height);
+        if (!characters.CharacterMayTouch(NightCharacters.Area.Box(Position, size), playerMask)) return;
+        physics.OverlapBox(Position, size, playerMask, overlaps);
         for (int i = 0; i < overlaps.Count; i++)
         {
             var character = overlaps[i].SceneObject.GetComponent<CharacterManager>();

@@ -96,4 +96,64 @@ public class PathfindingTests
         for (int i = 0; i < 50; i++) nav.FindPathNow(new Vector2(-5, -5 + i % 5), new Vector2(5, -5), path);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Nodes_changed_after_a_search_steer_the_next_one()
+    {
+        var (_, nav) = Room();
+        var grid = nav.Grid!;
+        var path = new List<Vector2>();
+        Assert.True(nav.FindPathNow(new Vector2(-5, -5), new Vector2(5, -5), path));
+
+        // Closing the gap by hand: the steps cached from the last scan must not let the search through.
+        var (gx, _) = grid.Cell(Vector2.Zero);
+        var open = new List<int>();
+        for (int y = 0; y < grid.Depth; y++)
+            if (grid.IsWalkable(gx, y)) { open.Add(y); grid.SetWalkable(gx, y, false); }
+        Assert.NotEmpty(open);
+        Assert.False(nav.FindPathNow(new Vector2(-5, -5), new Vector2(5, -5), path));
+
+        foreach (int y in open) grid.SetWalkable(gx, y, true);
+        Assert.True(nav.FindPathNow(new Vector2(-5, -5), new Vector2(5, -5), path));
+    }
+
+    [Fact]
+    public void A_rescan_after_the_wall_moves_reopens_the_way()
+    {
+        var (f, nav) = Room(closeGap: true);
+        var path = new List<Vector2>();
+        Assert.False(nav.FindPathNow(new Vector2(-5, 0), new Vector2(5, 0), path));
+        f.Engine.Find("Wall")!.Position = new Vector2(0, -26);
+        f.Host.Step(1);
+        nav.Rescan();
+        Assert.True(nav.FindPathNow(new Vector2(-5, 0), new Vector2(5, 0), path));
+    }
+
+    [Fact]
+    public void Every_agent_is_served_within_its_turn_of_the_per_frame_budget()
+    {
+        var (f, nav) = Room();
+        var agents = new List<PathAgent>();
+        for (int i = 0; i < 3 * nav.SearchesPerFrame + 1; i++)
+        {
+            var walker = f.Create("Bot" + i);
+            walker.Position = new Vector2(-5, -8 + i);
+            var agent = walker.AddComponent<PathAgent>();
+            agent.CanMove = false;
+            // Asking again every frame must not push the others back in the queue.
+            agent.RepathInterval = 0f;
+            agent.Destination = new Vector2(5, -5);
+            agents.Add(agent);
+        }
+        var served = new HashSet<PathAgent>();
+        int frames = 0;
+        while (served.Count < agents.Count && frames < 10)
+        {
+            f.Host.Step(1);
+            frames++;
+            foreach (var a in agents) if (a.HasPath) served.Add(a);
+        }
+        Assert.Equal(agents.Count, served.Count);
+        Assert.True(frames <= (agents.Count + nav.SearchesPerFrame - 1) / nav.SearchesPerFrame + 1, $"took {frames} frames");
+    }
 }
