@@ -1,12 +1,13 @@
 using System.Diagnostics;
+using Hollowtide.App;
+using Hollowtide.Characters;
 using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Hosting;
 using Hollowtide.Engine.Platform;
-using Hollowtide.Characters;
 using Hollowtide.Framework;
-using Hollowtide.Night;
 using Hollowtide.Night.Layout;
+using Hollowtide.Night;
 using Hollowtide.Services;
 using Hollowtide.State;
 
@@ -55,7 +56,7 @@ public static class NightBench
         SaveGameManager.Use(new SaveGameManager(new DataPaths(folder), DiskFileSystem.Instance, () => "bench-device-id"));
         var engine = new GameEngine(seed: 5);
         engine.SetService(new DataPaths(folder));
-        engine.SetService<IAudioDevice>(new SilentAudioDevice());
+        AudioPump.Install(engine, new SilentAudioDevice());
         engine.SetService(new AnalyticsSettings(false, "", ""));
 
         // Every layout path builds the largest layout, so the random pick lands on it.
