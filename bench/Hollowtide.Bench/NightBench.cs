@@ -6,8 +6,8 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Hosting;
 using Hollowtide.Engine.Platform;
 using Hollowtide.Framework;
-using Hollowtide.Night.Layout;
 using Hollowtide.Night;
+using Hollowtide.Night.Layout;
 using Hollowtide.Services;
 using Hollowtide.State;
 
