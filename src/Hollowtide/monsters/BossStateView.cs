@@ -17,10 +17,14 @@ public sealed class BossStateView : Component
     /// <summary>The sight's tint per <see cref="BossAlert"/>.</summary>
     public Color[] sightColors = [];
 
+    /// <summary>The monster's own markers (confused, angry) showing now; the state sign waits for them.</summary>
+    internal int markersShown;
+
     BossAlert shown = (BossAlert)(-1);
 
     protected override void LateUpdate()
     {
+        if (sign != null && sign.Enabled != (markersShown == 0)) sign.Enabled = markersShown == 0;
         var alert = boss.GetAlert();
         if (alert != shown)
         {

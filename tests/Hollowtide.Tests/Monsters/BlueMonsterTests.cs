@@ -26,11 +26,14 @@ public sealed class BlueMonsterTests
         Assert.Null(blue.charTarget);
         Assert.True(blue.confusePrefab!.ActiveSelf);
         Assert.False(player.warningObj!.ActiveSelf);
+        var stateSign = blue.GetComponent<BossStateView>()!.sign!;
+        Assert.False(stateSign.Enabled, "the state sign steps aside for the confused marker");
 
         night.Seconds(2f);
         Assert.False(player.isDead);
         Assert.Null(blue.charTarget);
         Assert.False(blue.confusePrefab.ActiveSelf);
+        Assert.True(stateSign.Enabled);
     }
 
     [Fact]
