@@ -18,6 +18,15 @@ public sealed class Body : Component
     public float Drag;
     internal Vector2? target;
 
+    // Its object's colliders in the world, in component order, as of the world's membership version.
+    internal readonly List<Collider> colliders = new();
+    internal int collidersVersion = -1;
+
+    // Left clear of every wall at the last push-out, and what that held for: while all of it is unchanged,
+    // another push-out would find nothing to do.
+    internal bool settled;
+    internal int settledStamp, settledStatics, settledLayer, settledShapes, settledMembership;
+
     public void MovePosition(Vector2 position) => target = position;
 
     protected override void OnEnable()

@@ -4,9 +4,18 @@ namespace Hollowtide.Engine.Physics;
 
 public sealed class BoxCollider : Collider
 {
-    public Vector2 Size = Vector2.One;
+    public Vector2 Size
+    {
+        get => size;
+        set => SetShape(ref size, value);
+    }
 
-    internal override System.Numerics.Vector4 ShapeSettings => new Vector4(Size.X, Size.Y, Offset.X, Offset.Y);
+    Vector2 size = Vector2.One;
 
-    internal override Shape GetShape() => Shape.Box(Center, Vector2.Abs(Size * SceneObject.LossyScale));
+    internal override Shape GetShape()
+    {
+        var obj = SceneObject;
+        var s = obj.LossyScale;
+        return Shape.Box(obj.Position + Offset * s, Vector2.Abs(size * s));
+    }
 }

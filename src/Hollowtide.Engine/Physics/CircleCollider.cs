@@ -2,14 +2,19 @@ namespace Hollowtide.Engine.Physics;
 
 public sealed class CircleCollider : Collider
 {
-    public float Radius = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set => SetShape(ref radius, value);
+    }
 
-    internal override System.Numerics.Vector4 ShapeSettings => new System.Numerics.Vector4(Radius, 0, Offset.X, Offset.Y);
+    float radius = 0.5f;
 
     internal override Shape GetShape()
     {
-        var s = SceneObject.LossyScale;
-        var c = Center;
-        return Shape.Swept(c, c, Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
+        var obj = SceneObject;
+        var s = obj.LossyScale;
+        var c = obj.Position + Offset * s;
+        return Shape.Swept(c, c, radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
     }
 }

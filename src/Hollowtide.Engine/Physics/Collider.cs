@@ -11,40 +11,99 @@ namespace Hollowtide.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger;
-    public Vector2 Offset;
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            // A wall turned solid may now have bodies to push out.
+            if (inStaticGrid) world?.StaticsChanged();
+        }
+    }
+
+    bool isTrigger;
+
+    public Vector2 Offset
+    {
+        get => offset;
+        set => SetShape(ref offset, value);
+    }
+
+    Vector2 offset;
 
     internal int id = -1;
     internal int stamp;
     internal Body? body;
-    internal RectF cachedBounds;
-    internal Shape cachedShape;
-    internal int cachedStamp = -1;
+    internal PhysicsWorld? world;
+
+    // The world shape, kept while the object's transform stamp and the shape settings are those it was made from.
+    internal Shape shape;
+    internal RectF bounds;
+    int shapeStamp = -1, shapeMadeAt = -1;
+    // Grows when a setting the shape is made from changes, so a cache check needs no look at the settings.
+    internal int shapeVersion;
+
+    // Where a static collider sits in the grid: the shape at its last sync, which queries see until the next one.
     internal bool inStaticGrid;
+    internal Shape gridShape;
+    internal RectF gridBounds;
+    internal StaticWatch? watch;
+    internal int watchIndex = -1;
 
-    /// <summary>The settings the shape is made from, so a cached static shape knows when it went stale.</summary>
-    internal abstract Vector4 ShapeSettings { get; }
-    internal Vector4 cachedSettings;
+    // A moving collider's cells at the last fixed step.
+    internal int cellX0, cellY0, cellX1, cellY1;
 
-    /// <summary>True when the cached shape still matches the transform and settings.</summary>
-    internal bool CacheFresh => cachedStamp == SceneObject.WorldTransformStamp && cachedSettings == ShapeSettings;
-
-    internal void RefreshCache()
+    /// <summary>Sets a field the shape is made from; a new value makes cached shapes stale.</summary>
+    private protected void SetShape<T>(ref T field, T value) where T : struct
     {
-        cachedShape = GetShape();
-        cachedBounds = cachedShape.Bounds;
-        cachedStamp = SceneObject.WorldTransformStamp;
-        cachedSettings = ShapeSettings;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        shapeVersion++;
+        watch?.MarkStale(this);
+    }
+
+    /// <summary>Brings <see cref="shape"/> and <see cref="bounds"/> up to date with the transform and settings.</summary>
+    internal void Refresh() => Refresh(SceneObject.WorldTransformStamp);
+
+    /// <inheritdoc cref="Refresh()"/>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void Refresh(int now)
+    {
+        if (now != shapeStamp || shapeVersion != shapeMadeAt) Remake(now);
+    }
+
+    void Remake(int now)
+    {
+        shape = GetShape();
+        bounds = shape.Bounds;
+        shapeStamp = now;
+        shapeMadeAt = shapeVersion;
+    }
+
+    internal void TakeGridPlace()
+    {
+        Refresh();
+        gridShape = shape;
+        gridBounds = bounds;
     }
 
     public Body? AttachedBody => body;
     public int Layer => SceneObject.Layer;
-    public Vector2 Center => SceneObject.Position + Offset * SceneObject.LossyScale;
+    public Vector2 Center => SceneObject.Position + offset * SceneObject.LossyScale;
 
     /// <summary>The shape as a segment swept by a radius, or as a box when <see cref="IsBox"/>.</summary>
     internal abstract Shape GetShape();
 
-    public RectF Bounds => GetShape().Bounds;
+    public RectF Bounds
+    {
+        get
+        {
+            Refresh();
+            return bounds;
+        }
+    }
 
     protected override void OnEnable()
     {

@@ -1,39 +1,48 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 
 namespace Hollowtide.Engine.Physics;
 
 /// <summary>
-/// Our collision layer. Static colliders sit in a uniform grid; moving ones (with a <see cref="Body"/>) are
-/// re-bucketed every fixed step. A step moves bodies, pushes dynamic ones out of solid static boxes, then
-/// compares overlapping pairs that involve a trigger with the previous step to report enter and leave.
-/// Queries (overlap, ray) see triggers too and take the caller's result list, so nothing allocates.
+/// Our collision layer. Static colliders sit in a uniform grid; moving ones (with a <see cref="Body"/>) keep
+/// their world shape cached against their transform stamp and are swept in column order every fixed step. A step
+/// moves bodies, pushes dynamic ones out of solid static boxes, then compares overlapping pairs that involve a
+/// trigger with the previous step to report enter and leave. Queries (overlap, ray) see triggers too and take
+/// the caller's result list, so nothing allocates. The per-step loops are compiled fully optimised at once: they
+/// run from the first frame, and tiered compilation would leave them in slower instrumented code for a long while.
 /// </summary>
-public sealed class PhysicsWorld : IEngineSystem
+public sealed partial class PhysicsWorld : IEngineSystem
 {
     public const float DefaultCellSize = 2f;
     const int ResolveIterations = 3;
+    /// <summary>Boxes further apart than this cannot touch whatever the rounding; nearer ones get the exact test.</summary>
+    const float Clearance = 0.01f;
 
     readonly GameEngine engine;
-    readonly SpatialHash statics, movers;
-    readonly List<Collider> staticList = new(), moverList = new();
+    readonly StaticGrid statics;
+    readonly MoverSweep sweep = new();
+    readonly StaticWatch staticWatch = new();
+    readonly List<Collider> moverList = new();
     readonly List<Body> bodies = new();
-    readonly List<Collider> scratch = new(), candidates = new();
+    readonly ColliderBuffer scratch = new(), candidates = new();
+    readonly List<MoverPair> moverPairs = new();
     HashSet<long> contacts = new(), previous = new();
     readonly Dictionary<int, Collider> byId = new();
     readonly List<(Collider a, Collider b, bool enter)> events = new();
     readonly string[] layerNames = new string[32];
     readonly int[] collisionMatrix = new int[32];
     readonly List<long> endedKeys = new();
-    int nextId, stamp;
+    int nextId, stamp, membership, sweptMembership = -1;
+    // Grows whenever a wall could push differently: statics added, removed, moved, made solid, relayered.
+    int staticsVersion;
     bool dispatching;
 
     public PhysicsWorld(GameEngine engine, float cellSize = DefaultCellSize)
     {
         this.engine = engine;
-        statics = new SpatialHash(cellSize);
-        movers = new SpatialHash(cellSize);
+        statics = new StaticGrid(cellSize);
         layerNames[0] = "Default";
         Array.Fill(collisionMatrix, -1);
     }
@@ -65,6 +74,7 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         if (collide) { collisionMatrix[a] |= 1 << b; collisionMatrix[b] |= 1 << a; }
         else { collisionMatrix[a] &= ~(1 << b); collisionMatrix[b] &= ~(1 << a); }
+        staticsVersion++;
     }
 
     bool LayersCollide(int a, int b) => (collisionMatrix[a] & (1 << b)) != 0;
@@ -74,7 +84,10 @@ public sealed class PhysicsWorld : IEngineSystem
     internal void Add(Collider c)
     {
         c.id = nextId++;
+        c.world = this;
         byId[c.id] = c;
+        membership++;
+        // Ids only grow, so the mover list stays in id order.
         if (c.body != null) moverList.Add(c);
         else InsertStatic(c);
     }
@@ -82,8 +95,9 @@ public sealed class PhysicsWorld : IEngineSystem
     internal void Remove(Collider c)
     {
         if (c.id < 0) return;
-        if (c.inStaticGrid) { statics.Remove(c, c.cachedBounds); staticList.Remove(c); c.inStaticGrid = false; }
+        if (c.inStaticGrid) { statics.Remove(c, c.gridBounds); staticWatch.Remove(c); c.inStaticGrid = false; staticsVersion++; }
         else moverList.Remove(c);
+        membership++;
         // Leaving the world ends its contacts, as disabling a collider does in most engines.
         endedKeys.Clear();
         foreach (long key in contacts)
@@ -97,6 +111,7 @@ public sealed class PhysicsWorld : IEngineSystem
         foreach (long key in endedKeys) contacts.Remove(key);
         byId.Remove(c.id);
         c.id = -1;
+        c.world = null;
         Dispatch();
     }
 
@@ -114,34 +129,47 @@ public sealed class PhysicsWorld : IEngineSystem
     internal void Resync(Collider c)
     {
         if (!c.inStaticGrid) return;
-        statics.Remove(c, c.cachedBounds);
-        c.RefreshCache();
-        statics.Insert(c, c.cachedBounds);
+        statics.Remove(c, c.gridBounds);
+        c.TakeGridPlace();
+        statics.Insert(c, c.gridBounds);
+        staticWatch.Record(c);
+        staticsVersion++;
     }
 
     void InsertStatic(Collider c)
     {
         // A collider is usually shaped right after it is added; the next query looks again.
         staticsMaybeStale = true;
-        c.RefreshCache();
-        statics.Insert(c, c.cachedBounds);
-        staticList.Add(c);
+        c.TakeGridPlace();
+        statics.Insert(c, c.gridBounds);
+        staticWatch.Add(c);
         c.inStaticGrid = true;
+        staticsVersion++;
+    }
+
+    internal void StaticsChanged() => staticsVersion++;
+
+    /// <summary>The colliders of a body's object in the world, in component order; rebuilt when membership changes.</summary>
+    List<Collider> CollidersOf(Body body)
+    {
+        var list = body.colliders;
+        if (body.collidersVersion == membership) return list;
+        list.Clear();
+        var comps = body.SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c && c.id >= 0) list.Add(c);
+        body.collidersVersion = membership;
+        return list;
     }
 
     // ---- the step ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void IEngineSystem.FixedStep(float dt)
     {
         ResyncMovedStatics();
         MoveBodies(dt);
-        movers.Clear();
-        for (int i = 0; i < moverList.Count; i++)
-        {
-            var c = moverList[i];
-            c.cachedBounds = c.Bounds;
-            movers.Insert(c, c.cachedBounds);
-        }
+        SweepMovers();
         FindContacts();
         Dispatch();
     }
@@ -151,16 +179,20 @@ public sealed class PhysicsWorld : IEngineSystem
 
     bool staticsMaybeStale;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ResyncMovedStatics()
     {
         staticsMaybeStale = false;
-        for (int i = 0; i < staticList.Count; i++)
+        SceneObject? parent = null;
+        int parentStamp = 0;
+        for (int i = 0; i < staticWatch.Count; i++)
         {
-            var c = staticList[i];
-            if (!c.CacheFresh) Resync(c);
+            if (staticWatch.IsStale(i, ref parent, ref parentStamp)) Resync(staticWatch[i]);
+            if (staticWatch.TakeLayerChange(i)) staticsVersion++;
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MoveBodies(float dt)
     {
         for (int i = 0; i < bodies.Count; i++)
@@ -174,29 +206,35 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void PushOutOfWalls(Body body)
     {
         var obj = body.SceneObject;
-        var comps = obj.Components;
+        var own = CollidersOf(body);
+        if (Settled(body, own)) return;
+        body.settled = false;
         for (int iter = 0; iter < ResolveIterations; iter++)
         {
             bool moved = false;
-            for (int ci = 0; ci < comps.Count; ci++)
+            for (int ci = 0; ci < own.Count; ci++)
             {
-                if (comps[ci] is not Collider own || own.id < 0) continue;
-                var shape = own.GetShape();
+                var collider = own[ci];
+                collider.Refresh();
+                var shape = collider.shape;
+                var reach = collider.bounds;
                 scratch.Clear();
-                statics.Gather(shape.Bounds, ++stamp, scratch);
+                statics.Gather(reach, scratch);
                 for (int k = 0; k < scratch.Count; k++)
                 {
                     var wall = scratch[k];
-                    if (wall.IsTrigger || !LayersCollide(obj.Layer, wall.Layer)) continue;
-                    var ws = wall.cachedShape;
-                    if (!ws.IsBox) continue;
+                    if (wall.IsTrigger || Apart(reach, wall.gridBounds)) continue;
+                    var ws = wall.gridShape;
+                    if (!ws.IsBox || !LayersCollide(obj.Layer, wall.Layer)) continue;
                     var push = Shape.PushOutOfBox(shape, ws.A, ws.B);
                     if (push == Vector2.Zero) continue;
                     obj.Position += push;
                     shape = shape.Translated(push);
+                    reach = shape.Bounds;
                     // Stop pressing into what we hit, so sliding along walls stays smooth.
                     var n = Vector2.Normalize(push);
                     float into = Vector2.Dot(body.Velocity, n);
@@ -204,10 +242,64 @@ public sealed class PhysicsWorld : IEngineSystem
                     moved = true;
                 }
             }
-            if (!moved) break;
+            if (moved) continue;
+            body.settled = true;
+            body.settledStamp = obj.WorldTransformStamp;
+            body.settledStatics = staticsVersion;
+            body.settledLayer = obj.Layer;
+            body.settledShapes = ShapeVersions(own);
+            body.settledMembership = membership;
+            break;
         }
     }
 
+    /// <summary>Whether the body is as its last push-out left it clear of every wall, the walls unchanged too.</summary>
+    bool Settled(Body body, List<Collider> own) =>
+        body.settled && body.settledStamp == body.SceneObject.WorldTransformStamp && body.settledStatics == staticsVersion
+        && body.settledLayer == body.SceneObject.Layer && body.settledShapes == ShapeVersions(own)
+        && body.settledMembership == membership;
+
+    /// <summary>Shape versions only grow, so their sum changes whenever any of them does.</summary>
+    static int ShapeVersions(List<Collider> own)
+    {
+        int sum = 0;
+        for (int i = 0; i < own.Count; i++) sum += own[i].shapeVersion;
+        return sum;
+    }
+
+    /// <summary>True when the boxes are clearly apart, so the shapes inside them cannot touch.</summary>
+    static bool Apart(in RectF a, in RectF b) =>
+        b.X > a.XMax + Clearance || b.XMax < a.X - Clearance || b.Y > a.YMax + Clearance || b.YMax < a.Y - Clearance;
+
+    /// <summary>Brings every mover's shape up to date after the bodies moved and sorts them by cell column.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void SweepMovers()
+    {
+        if (sweptMembership != membership)
+        {
+            sweep.Reset(moverList);
+            sweptMembership = membership;
+        }
+        var stamps = new TransformStamps();
+        for (int i = 0; i < moverList.Count; i++)
+        {
+            var c = moverList[i];
+            c.Refresh(stamps.Of(c.SceneObject));
+            var b = c.bounds;
+            c.cellX0 = statics.Cell(b.XMin); c.cellX1 = statics.Cell(b.XMax);
+            c.cellY0 = statics.Cell(b.YMin); c.cellY1 = statics.Cell(b.YMax);
+        }
+        sweep.Sort();
+    }
+
+    /// <summary>A trigger pair between movers, with the cell where a cell-by-cell walk would first meet it.</summary>
+    readonly record struct MoverPair(int CellX, int CellY, int Id, Collider Other) : IComparable<MoverPair>
+    {
+        public int CompareTo(MoverPair o) =>
+            CellX != o.CellX ? CellX.CompareTo(o.CellX) : CellY != o.CellY ? CellY.CompareTo(o.CellY) : Id.CompareTo(o.Id);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void FindContacts()
     {
         (previous, contacts) = (contacts, previous);
@@ -215,24 +307,18 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < moverList.Count; i++)
         {
             var c = moverList[i];
-            var shape = c.GetShape();
+            var shape = c.shape;
+            var reach = c.bounds;
             candidates.Clear();
-            int s = ++stamp;
-            c.stamp = s;
-            statics.Gather(c.cachedBounds, s, candidates);
-            movers.Gather(c.cachedBounds, s, candidates);
+            statics.Gather(reach, candidates);
             for (int k = 0; k < candidates.Count; k++)
             {
                 var o = candidates[k];
                 if (!c.IsTrigger && !o.IsTrigger) continue;
-                if (o.SceneObject == c.SceneObject) continue;
-                // A pair of movers is seen from both sides; keep the one from the lower id.
-                if (o.body != null && o.id < c.id) continue;
-                if (!Shape.Overlaps(shape, o.inStaticGrid ? o.cachedShape : o.GetShape())) continue;
-                long key = PairKey(c.id, o.id);
-                contacts.Add(key);
-                if (!previous.Contains(key)) events.Add((c, o, true));
+                if (o.SceneObject == c.SceneObject || Apart(reach, o.gridBounds)) continue;
+                if (Shape.Overlaps(shape, o.gridShape)) Touch(c, o);
             }
+            FindMoverContacts(c);
         }
         foreach (long key in previous)
         {
@@ -241,6 +327,36 @@ public sealed class PhysicsWorld : IEngineSystem
             var b = byId.GetValueOrDefault((int)key);
             if (a != null && b != null) events.Add((a, b, false));
         }
+    }
+
+    /// <summary>
+    /// Pairs of c with the movers after it in id order whose cells meet c's, reported in the order a walk over
+    /// c's cells (column by column, each cell in id order) would meet them, as enter events depend on it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void FindMoverContacts(Collider c)
+    {
+        moverPairs.Clear();
+        int x0 = c.cellX0, x1 = c.cellX1, y0 = c.cellY0, y1 = c.cellY1;
+        for (int k = sweep.First(x0); k < sweep.Count; k++)
+        {
+            var o = sweep[k];
+            if (o.cellX0 > x1) break;
+            if (o.id <= c.id || o.cellX1 < x0 || o.cellY0 > y1 || o.cellY1 < y0) continue;
+            if (!c.IsTrigger && !o.IsTrigger) continue;
+            if (o.SceneObject == c.SceneObject || Apart(c.bounds, o.bounds)) continue;
+            if (Shape.Overlaps(c.shape, o.shape))
+                moverPairs.Add(new MoverPair(Math.Max(x0, o.cellX0), Math.Max(y0, o.cellY0), o.id, o));
+        }
+        if (moverPairs.Count > 1) moverPairs.Sort();
+        for (int k = 0; k < moverPairs.Count; k++) Touch(c, moverPairs[k].Other);
+    }
+
+    void Touch(Collider c, Collider o)
+    {
+        long key = PairKey(c.id, o.id);
+        contacts.Add(key);
+        if (!previous.Contains(key)) events.Add((c, o, true));
     }
 
     static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
@@ -280,124 +396,4 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    // ---- queries ----
-
-    /// <summary>Every collider on the mask overlapping the circle, appended to results; returns how many.</summary>
-    public int OverlapCircle(Vector2 center, float radius, LayerMask mask, List<Collider> results) =>
-        Overlap(Shape.Swept(center, center, radius), mask, results);
-
-    public int OverlapBox(Vector2 center, Vector2 size, LayerMask mask, List<Collider> results) =>
-        Overlap(Shape.Box(center, size), mask, results);
-
-    public int OverlapPoint(Vector2 point, LayerMask mask, List<Collider> results) =>
-        Overlap(Shape.Swept(point, point, 0), mask, results);
-
-    int Overlap(Shape shape, LayerMask mask, List<Collider> results)
-    {
-        if (staticsMaybeStale) ResyncMovedStatics();
-        candidates.Clear();
-        int s = ++stamp;
-        var area = shape.Bounds;
-        statics.Gather(area, s, candidates);
-        GatherMovers(area, s);
-        int found = 0;
-        for (int i = 0; i < candidates.Count; i++)
-        {
-            var c = candidates[i];
-            if (!mask.Contains(c.Layer) || !Shape.Overlaps(shape, c.inStaticGrid ? c.cachedShape : c.GetShape())) continue;
-            results.Add(c);
-            found++;
-        }
-        return found;
-    }
-
-    /// <summary>Movers are bucketed at the last fixed step; test their current shapes so queries see fresh positions.</summary>
-    void GatherMovers(RectF area, int s)
-    {
-        for (int i = 0; i < moverList.Count; i++)
-        {
-            var c = moverList[i];
-            if (c.stamp == s || !c.Bounds.Overlaps(area)) continue;
-            c.stamp = s;
-            candidates.Add(c);
-        }
-    }
-
-    /// <summary>The nearest collider on the mask along the ray, walking the grid cell by cell.</summary>
-    public bool Raycast(Vector2 origin, Vector2 direction, float distance, LayerMask mask, out RaycastHit hit)
-    {
-        hit = default;
-        if (direction == Vector2.Zero || distance <= 0) return false;
-        if (staticsMaybeStale) ResyncMovedStatics();
-        var dir = Vector2.Normalize(direction);
-        float best = float.MaxValue;
-        Collider? bestCollider = null;
-        Vector2 bestNormal = Vector2.Zero;
-        int s = ++stamp;
-
-        // Grid traversal (Amanatides–Woo) over the static cells, stopping once a hit lies before the next cell.
-        float size = statics.CellSize;
-        int x = statics.Cell(origin.X), y = statics.Cell(origin.Y);
-        int stepX = Math.Sign(dir.X), stepY = Math.Sign(dir.Y);
-        float tMaxX = stepX == 0 ? float.MaxValue : ((x + (stepX > 0 ? 1 : 0)) * size - origin.X) / dir.X;
-        float tMaxY = stepY == 0 ? float.MaxValue : ((y + (stepY > 0 ? 1 : 0)) * size - origin.Y) / dir.Y;
-        float tDeltaX = stepX == 0 ? float.MaxValue : size / MathF.Abs(dir.X);
-        float tDeltaY = stepY == 0 ? float.MaxValue : size / MathF.Abs(dir.Y);
-        float t = 0;
-        while (t <= distance)
-        {
-            var list = statics.At(x, y);
-            if (list != null)
-                for (int i = 0; i < list.Count; i++)
-                {
-                    var c = list[i];
-                    if (c.stamp == s) continue;
-                    c.stamp = s;
-                    TestRay(c, origin, dir, distance, mask, ref best, ref bestCollider, ref bestNormal);
-                }
-            float next = MathF.Min(tMaxX, tMaxY);
-            if (best <= next) break;
-            t = next;
-            if (tMaxX < tMaxY) { x += stepX; tMaxX += tDeltaX; }
-            else { y += stepY; tMaxY += tDeltaY; }
-        }
-        for (int i = 0; i < moverList.Count; i++)
-            TestRay(moverList[i], origin, dir, distance, mask, ref best, ref bestCollider, ref bestNormal);
-
-        if (bestCollider == null) return false;
-        hit = new RaycastHit(bestCollider, origin + dir * best, bestNormal, best);
-        return true;
-    }
-
-    static void TestRay(Collider c, Vector2 origin, Vector2 dir, float maxDistance, LayerMask mask,
-        ref float best, ref Collider? bestCollider, ref Vector2 bestNormal)
-    {
-        if (!mask.Contains(c.Layer)) return;
-        var shape = c.inStaticGrid ? c.cachedShape : c.GetShape();
-        float d;
-        Vector2 normal;
-        if (shape.IsBox)
-        {
-            if (!Geometry.RayBox(origin, dir, maxDistance, shape.A, shape.B, out d, out normal)) return;
-        }
-        else
-        {
-            // A capsule as its two end circles and the box between them.
-            d = float.MaxValue;
-            if (Geometry.RayCircle(origin, dir, maxDistance, shape.A, shape.Radius, out float d1)) d = d1;
-            if (Geometry.RayCircle(origin, dir, maxDistance, shape.B, shape.Radius, out float d2)) d = MathF.Min(d, d2);
-            var min = Vector2.Min(shape.A, shape.B); var max = Vector2.Max(shape.A, shape.B);
-            if (shape.A.X == shape.B.X) { min.X -= shape.Radius; max.X += shape.Radius; }
-            else if (shape.A.Y == shape.B.Y) { min.Y -= shape.Radius; max.Y += shape.Radius; }
-            if (min != max && Geometry.RayBox(origin, dir, maxDistance, min, max, out float d3, out _)) d = MathF.Min(d, d3);
-            if (d == float.MaxValue) return;
-            var p = origin + dir * d;
-            var onCore = Geometry.ClosestOnSegment(p, shape.A, shape.B);
-            normal = p == onCore ? -dir : Vector2.Normalize(p - onCore);
-        }
-        if (d > maxDistance || d >= best) return;
-        best = d;
-        bestCollider = c;
-        bestNormal = normal;
-    }
 }

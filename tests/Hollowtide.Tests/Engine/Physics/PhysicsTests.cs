@@ -2,48 +2,12 @@ using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Tests.Engine.Core;
+using static Hollowtide.Tests.Engine.Physics.PhysicsScene;
 
 namespace Hollowtide.Tests.Engine.Physics;
 
 public class PhysicsTests
 {
-    sealed class Touches : Component
-    {
-        public readonly List<string> Log = new();
-        protected override void OnTriggerEnter(Collider other) => Log.Add("enter " + other.Name);
-        protected override void OnTriggerExit(Collider other) => Log.Add("exit " + other.Name);
-    }
-
-    static (EngineFixture f, PhysicsWorld world) Setup()
-    {
-        var f = new EngineFixture();
-        var world = PhysicsWorld.Of(f.Engine);
-        world.DefineLayer(6, "Character");
-        world.DefineLayer(7, "Wall");
-        return (f, world);
-    }
-
-    static SceneObject Wall(EngineFixture f, Vector2 center, Vector2 size)
-    {
-        var o = f.Create("Wall");
-        o.Layer = 7;
-        o.Position = center;
-        o.AddComponent<BoxCollider>().Size = size;
-        return o;
-    }
-
-    static (SceneObject obj, Body body, Touches touches) Walker(EngineFixture f, string name, Vector2 at)
-    {
-        var o = f.Create(name);
-        o.Layer = 6;
-        o.Position = at;
-        var cap = o.AddComponent<CapsuleCollider>();
-        cap.IsTrigger = true;
-        cap.Size = new Vector2(0.7f, 1f);
-        var body = o.AddComponent<Body>();
-        return (o, body, o.AddComponent<Touches>());
-    }
-
     [Fact]
     public void A_moving_body_stops_at_a_wall_and_slides_along_it()
     {
@@ -139,13 +103,24 @@ public class PhysicsTests
     {
         var (f, world) = Setup();
         for (int i = 0; i < 20; i++) Wall(f, new Vector2(i * 3, 4), new Vector2(1, 1));
-        var bodies = Enumerable.Range(0, 10).Select(i => Walker(f, "W" + i, new Vector2(i * 2, 0)).body).ToList();
-        foreach (var b in bodies) b.Velocity = new Vector2(0.5f, 0.2f);
+        // All start inside one zone, so the contact set has its size before they reach the next zone.
+        foreach (var (x, width) in new[] { (9f, 22f), (70f, 4f) })
+        {
+            var zone = f.Create("Zone");
+            zone.Position = new Vector2(x, 0);
+            var area = zone.AddComponent<BoxCollider>();
+            area.IsTrigger = true;
+            area.Size = new Vector2(width, 4);
+        }
+        var walkers = Enumerable.Range(0, 10).Select(i => Walker(f, "W" + i, new Vector2(i * 2, 0))).ToList();
+        var bodies = walkers.Select(w => w.body).ToList();
+        foreach (var b in bodies) b.Velocity = new Vector2(6f, 0.2f);
+        // The test's own log would allocate its lines.
+        foreach (var w in walkers) w.obj.RemoveComponent(w.touches);
         var results = new List<Collider>(64);
         f.Host.Step(120);
-        // Walk back over ground already visited: new ground may add grid cells, which is growth, not churn.
-        foreach (var b in bodies) b.Velocity = -b.Velocity;
         world.OverlapCircle(new Vector2(5, 0), 5, LayerMask.All, results);
+        // Bodies keep walking onto ground no body has crossed yet and through a zone: no cells are made on the way.
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         f.Host.Step(60);
         long stepOnly = GC.GetAllocatedBytesForCurrentThread() - b0;
@@ -157,13 +132,14 @@ public class PhysicsTests
         long rayOnly = GC.GetAllocatedBytesForCurrentThread() - b0;
         Assert.Equal((0L, 0L, 0L), (stepOnly, overlapOnly, rayOnly));
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 600; i++)
         {
             f.Host.Step(1);
             results.Clear();
-            world.OverlapCircle(new Vector2(5, 0), 5, LayerMask.All, results);
+            world.OverlapCircle(bodies[0].SceneObject.Position, 5, LayerMask.All, results);
             world.Raycast(Vector2.Zero, Vector2.UnitX, 30, LayerMask.All, out _);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(bodies[0].SceneObject.Position.X > 72, "walked through the far zone");
     }
 }

@@ -1,0 +1,88 @@
+using System.Runtime.CompilerServices;
+using Hollowtide.Engine.Core;
+
+namespace Hollowtide.Engine.Physics;
+
+/// <summary>
+/// The static colliders in the order they joined, each with what its grid place was made from: its object's own
+/// transform version and its parent's world stamp. Checking them touches one object per static, where the world
+/// stamp walks the whole parent chain; a shape setting that changes marks its entry stale directly.
+/// </summary>
+internal sealed class StaticWatch
+{
+    struct Entry
+    {
+        public Collider Collider;
+        public SceneObject Object;
+        public SceneObject? Parent;
+        public int Version, ParentStamp, Layer;
+    }
+
+    Entry[] entries = new Entry[64];
+
+    public int Count { get; private set; }
+
+    public Collider this[int i] => entries[i].Collider;
+
+    public void Add(Collider c)
+    {
+        if (Count == entries.Length) Array.Resize(ref entries, Count * 2);
+        entries[Count].Collider = c;
+        c.watchIndex = Count++;
+        c.watch = this;
+        Record(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        int i = c.watchIndex;
+        Array.Copy(entries, i + 1, entries, i, Count - i - 1);
+        entries[--Count] = default;
+        for (int k = i; k < Count; k++) entries[k].Collider.watchIndex = k;
+        c.watchIndex = -1;
+        c.watch = null;
+    }
+
+    /// <summary>Notes the transform a static's grid place now stands for.</summary>
+    public void Record(Collider c)
+    {
+        ref var e = ref entries[c.watchIndex];
+        var obj = c.SceneObject;
+        e.Object = obj;
+        e.Parent = obj.Parent;
+        e.Version = obj.LocalTransformVersion;
+        e.ParentStamp = e.Parent?.WorldTransformStamp ?? 0;
+        e.Layer = obj.Layer;
+    }
+
+    /// <summary>Whether entry i's layer changed since it was last asked; its place in the grid stays.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool TakeLayerChange(int i)
+    {
+        ref var e = ref entries[i];
+        if (e.Object.Layer == e.Layer) return false;
+        e.Layer = e.Object.Layer;
+        return true;
+    }
+
+    /// <summary>Versions start at zero, so this never matches.</summary>
+    public void MarkStale(Collider c) => entries[c.watchIndex].Version = -1;
+
+    /// <summary>
+    /// Whether entry i moved since it was recorded. An unchanged own version means an unchanged parent too (a new
+    /// parent bumps it), so the parent's stamp, shared by siblings through lastParent, covers the rest of the chain.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool IsStale(int i, ref SceneObject? lastParent, ref int lastParentStamp)
+    {
+        ref var e = ref entries[i];
+        if (e.Object.LocalTransformVersion != e.Version) return true;
+        if (e.Parent == null) return false;
+        if (e.Parent != lastParent)
+        {
+            lastParent = e.Parent;
+            lastParentStamp = e.Parent.WorldTransformStamp;
+        }
+        return lastParentStamp != e.ParentStamp;
+    }
+}
