@@ -17,12 +17,14 @@ namespace Hollowtide.Bench;
 /// A whole night played headless at 60 Hz on the largest layout: the player (driven by the bots' own AI, taking
 /// every revive) and the nine bots, the pre-match countdown and 150 s of match. Prints how many simulated seconds pass per wall
 /// second, and the bytes allocated per frame once the match has started. The first night of a run pays for JIT
-/// compilation, art baking and sound synthesis; the figures come from the third night in the same game, once the
-/// JIT has settled, and the first night's speed is printed beside them as the cold baseline.
+/// compilation, art baking and sound synthesis; the figures come from a later night in the same game, once the JIT
+/// has settled, and the first night's speed is printed beside them as the cold baseline.
 /// </summary>
 public static class NightBench
 {
     const float PreMatchSeconds = 10f, MatchSeconds = 150f, WarmUpSeconds = PreMatchSeconds + 2f;
+    const int MeasuredSeed = 5;
+    static readonly TimeSpan JitSettle = TimeSpan.FromSeconds(8);
 
     public static void Run(string[] args)
     {
@@ -33,9 +35,13 @@ public static class NightBench
         {
             var (engine, layout) = Boot(night, folder);
             var host = new HeadlessHost(engine);
+            var clock = Stopwatch.StartNew();
             var cold = Play(night, host, marks);
-            // The background JIT is still promoting hot code during the second night; by the third it has settled.
-            Play(night, host, marks);
+            // The runtime promotes hot code to its optimised tier in the background, a few seconds behind; nights are
+            // played until that has had time to finish, as it has in any game played for more than a minute.
+            while (clock.Elapsed < JitSettle) Play(night, host, marks);
+            // However many nights that took, the measured one is always the same night.
+            host.Engine.Reseed(MeasuredSeed);
             var warm = Play(night, host, marks);
             Report.Line("night_layout", layout, "0");
             Report.Line("night_characters", warm.Characters, "0");
@@ -54,7 +60,7 @@ public static class NightBench
     static (GameEngine, int) Boot(int night, string folder)
     {
         SaveGameManager.Use(new SaveGameManager(new DataPaths(folder), DiskFileSystem.Instance, () => "bench-device-id"));
-        var engine = new GameEngine(seed: 5);
+        var engine = new GameEngine(seed: MeasuredSeed);
         engine.SetService(new DataPaths(folder));
         AudioPump.Install(engine, new SilentAudioDevice());
         engine.SetService(new AnalyticsSettings(false, "", ""));
