@@ -7,7 +7,22 @@ public sealed class SceneObject
 {
     public string Name;
     public string Tag = "Untagged";
-    public int Layer;
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            LayerChanges++;
+        }
+    }
+
+    int layer;
+
+    /// <summary>Counts layer changes of every object, so caches sorted by layer can tell they may be out of date.</summary>
+    internal static int LayerChanges { get; private set; }
 
     public GameEngine Engine { get; }
     public Scene Scene { get; internal set; }
@@ -51,28 +66,33 @@ public sealed class SceneObject
 
     // ---- transform (2D: position, rotation in degrees, scale) ----
 
-    public Vector2 LocalPosition { get => localPosition; set { localPosition = value; transformVersion++; } }
-    public float LocalRotation { get => localRotation; set { localRotation = value; transformVersion++; } }
-    public Vector2 LocalScale { get => localScale; set { localScale = value; transformVersion++; } }
+    public Vector2 LocalPosition { get => localPosition; set { localPosition = value; TransformChanged(); } }
+    public float LocalRotation { get => localRotation; set { localRotation = value; TransformChanged(); } }
+    public Vector2 LocalScale { get => localScale; set { localScale = value; TransformChanged(); } }
 
-    int transformVersion;
+    // Every change takes a fresh number from one clock, so the newest change anywhere up a chain is the largest
+    // number on it: a chain's stamp moves on any change in it, and never comes back to an earlier value.
+    static long transformClock;
+    long transformVersion;
+
+    void TransformChanged() => transformVersion = ++transformClock;
 
     /// <summary>
-    /// Changes whenever this object's or an ancestor's transform or parent changes (versions only grow, so their
-    /// sum along the chain does too); lets caches of world positions skip recomputing.
+    /// Changes whenever this object's or an ancestor's transform or parent changes, to a value it never had
+    /// before (the latest version along the chain); lets caches of world positions skip recomputing.
     /// </summary>
-    public int WorldTransformStamp
+    public long WorldTransformStamp
     {
         get
         {
-            int sum = 0;
-            for (var p = this; p != null; p = p.Parent) sum += p.transformVersion;
-            return sum;
+            long latest = transformVersion;
+            for (var p = Parent; p != null; p = p.Parent) latest = Math.Max(latest, p.transformVersion);
+            return latest;
         }
     }
 
     /// <summary>This object's own part of <see cref="WorldTransformStamp"/>, so callers walking many siblings can share their parents' part.</summary>
-    internal int LocalTransformVersion => transformVersion;
+    internal long LocalTransformVersion => transformVersion;
 
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(localScale) *
@@ -80,14 +100,14 @@ public sealed class SceneObject
         Matrix3x2.CreateTranslation(localPosition);
 
     Matrix3x2 cachedWorld;
-    int cachedWorldStamp = -1;
+    long cachedWorldStamp = -1;
 
     /// <summary>Recomputed only when this object's or an ancestor's transform changed since the last read.</summary>
     public Matrix3x2 WorldMatrix
     {
         get
         {
-            int stamp = WorldTransformStamp;
+            long stamp = WorldTransformStamp;
             if (stamp != cachedWorldStamp)
             {
                 cachedWorld = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
@@ -136,7 +156,7 @@ public sealed class SceneObject
         if (Parent != null) Parent.children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = parent;
-        transformVersion++;
+        TransformChanged();
         HierarchyChanged();
         if (parent != null)
         {

@@ -25,7 +25,8 @@ public sealed class Body : Component
     // Left clear of every wall at the last push-out, and what that held for: while all of it is unchanged,
     // another push-out would find nothing to do.
     internal bool settled;
-    internal int settledStamp, settledStatics, settledLayer, settledShapes, settledMembership;
+    internal long settledStamp;
+    internal int settledStatics, settledLayer, settledShapes, settledMembership;
 
     public void MovePosition(Vector2 position) => target = position;
 

@@ -41,7 +41,8 @@ public abstract class Collider : Component
     // The world shape, kept while the object's transform stamp and the shape settings are those it was made from.
     internal Shape shape;
     internal RectF bounds;
-    int shapeStamp = -1, shapeMadeAt = -1;
+    long shapeStamp = -1;
+    int shapeMadeAt = -1;
     // Grows when a setting the shape is made from changes, so a cache check needs no look at the settings.
     internal int shapeVersion;
 
@@ -69,12 +70,12 @@ public abstract class Collider : Component
 
     /// <inheritdoc cref="Refresh()"/>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal void Refresh(int now)
+    internal void Refresh(long now)
     {
         if (now != shapeStamp || shapeVersion != shapeMadeAt) Remake(now);
     }
 
-    void Remake(int now)
+    void Remake(long now)
     {
         shape = GetShape();
         bounds = shape.Bounds;

@@ -178,17 +178,22 @@ public sealed partial class PhysicsWorld : IEngineSystem
     void IEngineSystem.EarlyUpdate() => ResyncMovedStatics();
 
     bool staticsMaybeStale;
+    int layersSeen;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ResyncMovedStatics()
     {
         staticsMaybeStale = false;
+        layersSeen = SceneObject.LayerChanges;
         SceneObject? parent = null;
-        int parentStamp = 0;
+        long parentStamp = 0;
         for (int i = 0; i < staticWatch.Count; i++)
         {
             if (staticWatch.IsStale(i, ref parent, ref parentStamp)) Resync(staticWatch[i]);
-            if (staticWatch.TakeLayerChange(i)) staticsVersion++;
+            if (!staticWatch.TakeLayerChange(i)) continue;
+            staticsVersion++;
+            var changed = staticWatch[i];
+            if (changed.inStaticGrid) statics.MarkLayer(changed, changed.gridBounds);
         }
     }
 

@@ -15,7 +15,8 @@ internal sealed class StaticWatch
         public Collider Collider;
         public SceneObject Object;
         public SceneObject? Parent;
-        public int Version, ParentStamp, Layer;
+        public long Version, ParentStamp;
+        public int Layer;
     }
 
     Entry[] entries = new Entry[64];
@@ -73,7 +74,7 @@ internal sealed class StaticWatch
     /// parent bumps it), so the parent's stamp, shared by siblings through lastParent, covers the rest of the chain.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool IsStale(int i, ref SceneObject? lastParent, ref int lastParentStamp)
+    public bool IsStale(int i, ref SceneObject? lastParent, ref long lastParentStamp)
     {
         ref var e = ref entries[i];
         if (e.Object.LocalTransformVersion != e.Version) return true;

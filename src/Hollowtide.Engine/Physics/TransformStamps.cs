@@ -11,14 +11,14 @@ namespace Hollowtide.Engine.Physics;
 internal struct TransformStamps
 {
     SceneObject? lastObject, lastParent;
-    int lastObjectStamp, lastParentStamp;
+    long lastObjectStamp, lastParentStamp;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Of(SceneObject obj)
+    public long Of(SceneObject obj)
     {
         if (obj == lastObject) return lastObjectStamp;
         var parent = obj.Parent;
-        int stamp = obj.LocalTransformVersion;
+        long stamp = obj.LocalTransformVersion;
         if (parent != null)
         {
             if (parent != lastParent)
@@ -26,7 +26,7 @@ internal struct TransformStamps
                 lastParent = parent;
                 lastParentStamp = parent.WorldTransformStamp;
             }
-            stamp += lastParentStamp;
+            stamp = Math.Max(stamp, lastParentStamp);
         }
         lastObject = obj;
         lastObjectStamp = stamp;

@@ -26,7 +26,8 @@ public sealed class UIRect : Component
     // The root canvas whose pass placed this node (matrices are relative to its object); null until one has.
     Canvas? rootCanvas;
     Matrix3x2 canvasMatrix = Matrix3x2.Identity, inverse;
-    int matrixStamp = int.MinValue, maskStamp = int.MinValue, groupStamp = int.MinValue;
+    long matrixStamp = long.MinValue, maskStamp = long.MinValue;
+    int groupStamp = int.MinValue;
     bool inverseValid;
     float alpha = 1f;
     bool groupInteractable = true, blocksRaycasts = true;
@@ -93,7 +94,7 @@ public sealed class UIRect : Component
         get
         {
             if (rootCanvas == null) return canvasMatrix;
-            int stamp = SceneObject.WorldTransformStamp;
+            long stamp = SceneObject.WorldTransformStamp;
             if (stamp != matrixStamp)
             {
                 canvasMatrix = SceneObject == rootCanvas.SceneObject ? Matrix3x2.Identity : SceneObject.LocalMatrix * MatrixOf(SceneObject.Parent);
@@ -318,7 +319,8 @@ public sealed class UIRect : Component
     internal void SetPassState(in UIPassState state, Canvas root)
     {
         rootCanvas = root;
-        matrixStamp = maskStamp = groupStamp = int.MinValue;
+        matrixStamp = maskStamp = long.MinValue;
+        groupStamp = int.MinValue;
         Canvas = state.Canvas;
         clipSource = state.ClipSource;
     }

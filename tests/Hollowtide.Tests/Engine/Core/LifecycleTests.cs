@@ -130,6 +130,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_cached_world_matrix_follows_a_move_to_a_parent_changed_fewer_times()
+    {
+        var f = new EngineFixture();
+        var a = f.Create("A");
+        var b = f.Create("B");
+        for (int i = 0; i < 3; i++) a.LocalPosition = new(i, 0);
+        b.LocalPosition = new(0, 5);
+        var c = f.Engine.CreateObject("C", a);
+        var d = f.Engine.CreateObject("D", c);
+        Assert.Equal(new System.Numerics.Vector2(2, 0), d.Position);
+
+        // Fewer changes on the new parent must not let C's old cached matrix pass for its new one.
+        c.SetParent(b);
+        c.LocalPosition = System.Numerics.Vector2.Zero;
+        Assert.Equal(new System.Numerics.Vector2(0, 5), d.Position);
+        b.SetParent(a);
+        Assert.Equal(new System.Numerics.Vector2(2, 5), d.Position);
+    }
+
+    [Fact]
     public void Fault_in_update_is_counted_when_not_thrown()
     {
         var f = new EngineFixture();
