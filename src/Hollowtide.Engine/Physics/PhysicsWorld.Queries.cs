@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 
 namespace Hollowtide.Engine.Physics;
@@ -19,10 +20,11 @@ public sealed partial class PhysicsWorld
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Overlap(Shape shape, LayerMask mask, List<Collider> results)
     {
-        if (staticsMaybeStale) ResyncMovedStatics();
+        // The grid skips cells by the layers it last saw; a layer changed since then is looked at first.
+        if (staticsMaybeStale || layersSeen != SceneObject.LayerChanges) ResyncMovedStatics();
         candidates.Clear();
         var area = shape.Bounds;
-        statics.Gather(area, candidates);
+        statics.Gather(area, candidates, mask.Value);
         int found = 0;
         for (int i = 0; i < candidates.Count; i++)
         {

@@ -17,6 +17,8 @@ internal sealed class StaticGrid(float cellSize)
     {
         public Entry[]? Items;
         public int Count;
+        /// <summary>Every layer a collider here has had (bits are never cleared, so it may say too much, never too little).</summary>
+        public int Layers;
     }
 
     /// <summary>A collider in a cell, with the first cell of its own, so a walk can tell where it met it first.</summary>
@@ -48,7 +50,16 @@ internal sealed class StaticGrid(float cellSize)
                 if (cell.Items == null) cell.Items = new Entry[4];
                 else if (cell.Count == cell.Items.Length) Array.Resize(ref cell.Items, cell.Count * 2);
                 cell.Items[cell.Count++] = new Entry { Collider = c, X0 = x0, Y0 = y0 };
+                cell.Layers |= 1 << c.Layer;
             }
+    }
+
+    /// <summary>Notes a collider's new layer in the cells it already sits in.</summary>
+    public void MarkLayer(Collider c, RectF b)
+    {
+        for (int x = Cell(b.XMin); x <= Cell(b.XMax); x++)
+            for (int y = Cell(b.YMin); y <= Cell(b.YMax); y++)
+                Find(x, y, create: true).Layers |= 1 << c.Layer;
     }
 
     public void Remove(Collider c, RectF b)
@@ -82,9 +93,11 @@ internal sealed class StaticGrid(float cellSize)
     /// Adds each collider whose cells touch the area to results once, in the order a walk over the area's cells
     /// (column by column, each cell in its order) first meets them. A collider is met first in the corner cell
     /// of where its cells and the area's overlap, so that is where it is added, and other cells skip it unread.
+    /// Cells holding nothing on <paramref name="layers"/> are skipped whole: a sight query over a walled room
+    /// reads no walls. Results may still hold colliders off the mask; callers filter.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Gather(RectF area, ColliderBuffer results)
+    public void Gather(RectF area, ColliderBuffer results, int layers = -1)
     {
         int x0 = Cell(area.XMin), x1 = Cell(area.XMax), y0 = Cell(area.YMin), y1 = Cell(area.YMax);
         if (far.Count == 0)
@@ -97,6 +110,7 @@ internal sealed class StaticGrid(float cellSize)
             for (int y = y0; y <= y1; y++)
             {
                 ref var cell = ref InGrid(x, y) ? ref cells[(x - originX) * height + (y - originY)] : ref Find(x, y, create: false);
+                if ((cell.Layers & layers) == 0) continue;
                 var items = cell.Items;
                 for (int i = 0; i < cell.Count; i++)
                 {

@@ -193,4 +193,26 @@ public class PhysicsCacheTests
         f.Host.Step(2);
         Assert.NotEqual(Vector2.Zero, body.Position);
     }
+
+    [Fact]
+    public void A_query_skips_cells_with_nothing_on_its_mask_yet_sees_a_static_moved_onto_the_mask_at_once()
+    {
+        var (f, world) = Setup();
+        Wall(f, Vector2.Zero, new Vector2(4, 4));
+        var prop = Wall(f, new Vector2(1, 1), new Vector2(0.5f, 0.5f), "Prop");
+        f.Host.Step(2);
+        var hits = new List<Collider>();
+        var characters = LayerMask.Of(CharacterLayer);
+
+        world.OverlapCircle(Vector2.Zero, 3, characters, hits);
+        Assert.Empty(hits);
+
+        prop.Layer = CharacterLayer;
+        world.OverlapCircle(Vector2.Zero, 3, characters, hits);
+        Assert.Equal(["Prop"], hits.Select(h => h.Name));
+
+        hits.Clear();
+        world.OverlapCircle(Vector2.Zero, 3, LayerMask.All, hits);
+        Assert.Equal(["Wall", "Prop"], hits.Select(h => h.Name));
+    }
 }
