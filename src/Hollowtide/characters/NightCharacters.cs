@@ -17,7 +17,15 @@ public sealed class NightCharacters
     /// <summary>Far more than the rounding of the physics world's overlap tests, far less than anything the game measures.</summary>
     const float Margin = 1e-3f;
 
-    readonly List<CharacterManager> characters = new();
+    readonly List<Entry> characters = new();
+
+    /// <summary>A character with its colliders, listed again whenever something under its object changes.</summary>
+    sealed class Entry(CharacterManager character)
+    {
+        public readonly CharacterManager Character = character;
+        public readonly List<Collider> Colliders = new();
+        public int Version = -1;
+    }
 
     public static NightCharacters Of(GameEngine engine)
     {
@@ -26,27 +34,46 @@ public sealed class NightCharacters
         return registry;
     }
 
-    internal void Add(CharacterManager character) => characters.Add(character);
-    internal void Remove(CharacterManager character) => characters.Remove(character);
+    internal void Add(CharacterManager character) => characters.Add(new Entry(character));
+
+    internal void Remove(CharacterManager character)
+    {
+        for (int i = 0; i < characters.Count; i++)
+            if (characters[i].Character == character)
+            {
+                characters.RemoveAt(i);
+                return;
+            }
+    }
 
     /// <summary>Whether a collider of a character on the mask may touch the area; <paramref name="onlyNamed"/> keeps to objects of that name.</summary>
     public bool CharacterMayTouch(in Area area, LayerMask mask, string? onlyNamed = null)
     {
         for (int i = 0; i < characters.Count; i++)
         {
-            var obj = characters[i].SceneObject;
+            var entry = characters[i];
+            var obj = entry.Character.SceneObject;
             if (onlyNamed != null && obj.Name != onlyNamed) continue;
-            if (AnyOnObjectMayTouch(obj, area, mask)) return true;
+            if (AnyOnObjectMayTouch(entry, obj, area, mask)) return true;
         }
         return false;
     }
 
-    static bool AnyOnObjectMayTouch(SceneObject obj, in Area area, LayerMask mask)
+    static bool AnyOnObjectMayTouch(Entry entry, SceneObject obj, in Area area, LayerMask mask)
     {
         if (!obj.ActiveInHierarchy || !mask.Contains(obj.Layer)) return false;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Collider collider && MayTouch(collider, area)) return true;
+        // A collider enabled, disabled, added or removed moves the object's hierarchy version.
+        if (entry.Version != obj.HierarchyVersion)
+        {
+            entry.Version = obj.HierarchyVersion;
+            entry.Colliders.Clear();
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Collider collider) entry.Colliders.Add(collider);
+        }
+        var colliders = entry.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (MayTouch(colliders[i], area)) return true;
         return false;
     }
 

@@ -164,4 +164,21 @@ public sealed class CandidateShortcutTests
         night.Host.Step(1);
         Assert.False(characters.CharacterMayTouch(area, mask));
     }
+
+    [Fact]
+    public void A_collider_switched_off_or_added_after_a_search_is_seen_by_the_next_one()
+    {
+        var bot = night.Bot(1, 3, new Vector2(30f, 0f));
+        var characters = NightCharacters.Of(night.Engine);
+        var area = NightCharacters.Area.Circle(Vector2.Zero, ChaseRange);
+        var mask = new LayerMask(1 << GameLayers.Character);
+        Assert.False(characters.CharacterMayTouch(area, mask));
+
+        // A wide collider added to the far character reaches into the area.
+        var extra = bot.SceneObject.AddComponent<CircleCollider>();
+        extra.Radius = 30f;
+        Assert.True(characters.CharacterMayTouch(area, mask));
+        extra.Enabled = false;
+        Assert.False(characters.CharacterMayTouch(area, mask));
+    }
 }
