@@ -85,10 +85,14 @@ public sealed class PathFinder
         return false;
     }
 
+    // Octile distance, nudged up a thousandth: among the many equally short ways across an open room the search
+    // then follows one instead of opening them all (a path at most 0.1% longer than the shortest).
+    const float TieBreak = 1.001f;
+
     float Heuristic(int node, Vector2 goal)
     {
         var d = Vector2.Abs(grid.Position(node) - goal) / grid.NodeSize;
-        return MathF.Max(d.X, d.Y) + 0.41421356f * MathF.Min(d.X, d.Y);
+        return (MathF.Max(d.X, d.Y) + 0.41421356f * MathF.Min(d.X, d.Y)) * TieBreak;
     }
 
     void Open(int node, float cost, int from, Vector2 goal)
