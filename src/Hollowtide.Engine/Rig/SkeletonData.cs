@@ -42,12 +42,26 @@ public sealed class SkeletonData
     public Animation? FindAnimation(string name) => animationsByName.GetValueOrDefault(name);
     public bool HasAnimation(string name) => animationsByName.ContainsKey(name);
 
-    /// <summary>A new skin holding the named skins in list order, later ones overriding; names the rig lacks are skipped.</summary>
+    /// <summary>
+    /// A skin holding the named skins in list order, later ones overriding; names the rig lacks are skipped. Skins
+    /// never change once built, so each mix is made once and kept: a monster putting on its victim's look in the
+    /// middle of a night costs a look-up.
+    /// </summary>
     public Skin MixSkins(string mixName, ReadOnlySpan<string> names)
     {
-        var mix = new Skin(mixName);
-        foreach (var name in names)
-            if (FindSkin(name) is { } skin) mix.AddSkin(skin);
-        return mix;
+        // The usual mix is one skin under its own name, whose key needs no new string.
+        string key = names.Length == 1 && names[0] == mixName ? mixName : mixName + "\u001f" + string.Join('\u001f', names);
+        lock (mixes)
+        {
+            if (mixes.TryGetValue(key, out var kept)) return kept;
+            var mix = new Skin(mixName);
+            foreach (var name in names)
+                if (FindSkin(name) is { } skin) mix.AddSkin(skin);
+            mixes.Add(key, mix);
+            return mix;
+        }
     }
+
+    // Rigs are shared by everything that draws them, baking threads included.
+    readonly Dictionary<string, Skin> mixes = new();
 }

@@ -57,7 +57,7 @@ public sealed class BossWarningCaption : Component
             .Place(UIAlignment.UpperCenter, new Vector2(0, -150), new Vector2(760, 84));
         var obj = rect.SceneObject;
         var backing = obj.AddComponent<UIImage>();
-        backing.Sprite = PanelSprite();
+        backing.Sprite = Panel.Value;
         backing.Type = UIImageType.Sliced;
         backing.RaycastTarget = false;
         obj.AddComponent<CanvasGroup>().BlocksRaycasts = false;
@@ -79,7 +79,9 @@ public sealed class BossWarningCaption : Component
         return view;
     }
 
-    /// <summary>A night-blue rounded panel with a cold rim, nine-sliced.</summary>
+    /// <summary>A night-blue rounded panel with a cold rim, nine-sliced; baked once for every caption built.</summary>
+    static readonly Lazy<Sprite> Panel = new(PanelSprite);
+
     static Sprite PanelSprite()
     {
         var texture = ArtBaker.BakeTexture("BossWarningCaption", PanelPixels, PanelPixels, canvas =>

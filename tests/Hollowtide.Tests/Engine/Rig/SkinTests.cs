@@ -42,6 +42,16 @@ public class SkinTests
     }
 
     [Fact]
+    public void The_same_mix_is_made_once_and_a_different_list_makes_another()
+    {
+        var mix = data.MixSkins("mix", ["red", "blue"]);
+        Assert.Same(mix, data.MixSkins("mix", ["red", "blue"]));
+        Assert.NotSame(mix, data.MixSkins("mix", ["blue", "red"]));
+        Assert.NotSame(mix, data.MixSkins("mix", ["red"]));
+        Assert.Equal(Color.Red, data.MixSkins("red", ["red"]).GetAttachment(data.FindSlot("body")!.Index, "body")!.Color);
+    }
+
+    [Fact]
     public void Mixing_leaves_the_source_skins_alone()
     {
         data.MixSkins("mix", ["red", "blue"]);
