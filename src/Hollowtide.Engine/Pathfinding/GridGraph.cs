@@ -18,6 +18,8 @@ public sealed class GridGraph
     readonly Vector2[] positions;
     /// <summary>Per node, a bit for each of the eight steps a search may take from it; rebuilt after walls change.</summary>
     readonly byte[] moves;
+    /// <summary>Per node, the number of the walkable region it lies in (−1 when blocked); rebuilt with the steps.</summary>
+    readonly int[] region, regionStack;
     bool movesStale = true;
     readonly List<Collider> hits = new();
 
@@ -32,6 +34,8 @@ public sealed class GridGraph
         walkable = new bool[width * depth];
         Array.Fill(walkable, true);
         moves = new byte[width * depth];
+        region = new int[width * depth];
+        regionStack = new int[width * depth];
         positions = new Vector2[width * depth];
         for (int y = 0; y < depth; y++)
             for (int x = 0; x < width; x++) positions[y * width + x] = Position(x, y);
@@ -58,9 +62,22 @@ public sealed class GridGraph
         return moves[node];
     }
 
+    /// <summary>Whether a search can get from one node to the other at all: both lie in the same walkable region.</summary>
+    internal bool Connected(int a, int b)
+    {
+        if (movesStale) BuildMoves();
+        return region[a] >= 0 && region[a] == region[b];
+    }
+
     void BuildMoves()
     {
         movesStale = false;
+        BuildSteps();
+        BuildRegions();
+    }
+
+    void BuildSteps()
+    {
         for (int y = 0; y < Depth; y++)
             for (int x = 0; x < Width; x++)
             {
@@ -74,6 +91,35 @@ public sealed class GridGraph
                 }
                 moves[y * Width + x] = (byte)bits;
             }
+    }
+
+    // Steps are symmetric (a diagonal needs both sides open either way), so regions are what a search can reach.
+    void BuildRegions()
+    {
+        Array.Fill(region, -1);
+        var stack = regionStack;
+        int regions = 0;
+        for (int start = 0; start < region.Length; start++)
+        {
+            if (!walkable[start] || region[start] >= 0) continue;
+            int top = 0;
+            stack[top++] = start;
+            region[start] = regions;
+            while (top > 0)
+            {
+                int node = stack[--top];
+                int open = moves[node];
+                for (int i = 0; i < 8; i++)
+                {
+                    if ((open & (1 << i)) == 0) continue;
+                    int next = node + StepY[i] * Width + StepX[i];
+                    if (region[next] >= 0) continue;
+                    region[next] = regions;
+                    stack[top++] = next;
+                }
+            }
+            regions++;
+        }
     }
 
     public (int x, int y) Cell(Vector2 p)

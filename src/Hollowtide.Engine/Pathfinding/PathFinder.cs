@@ -38,6 +38,12 @@ public sealed class PathFinder
         int s = grid.NearestWalkable(start), t = grid.NearestWalkable(goal);
         if (s < 0 || t < 0) return false;
         if (s == t) { path.Add(goal); return true; }
+        // An unreachable goal would have the search open every node it can reach before giving up.
+        if (!grid.Connected(s, t))
+        {
+            NodesExpanded = 0;
+            return false;
+        }
         if (!Search(s, t)) return false;
         int count = 0;
         for (int n = t; n != s; n = parent[n]) count++;

@@ -53,12 +53,16 @@ public class PathfindingTests
     }
 
     [Fact]
-    public void Unreachable_goal_fails_cleanly()
+    public void Unreachable_goal_fails_cleanly_without_searching_the_region_it_starts_in()
     {
         var (_, nav) = Room(closeGap: true);
         var path = new List<Vector2>();
         Assert.False(nav.FindPathNow(new Vector2(-5, 0), new Vector2(5, 0), path));
         Assert.Empty(path);
+        var finder = new PathFinder(nav.Grid!);
+        Assert.False(finder.FindPath(new Vector2(-5, 0), new Vector2(5, 0), path));
+        Assert.Equal(0, finder.NodesExpanded);
+        Assert.True(finder.FindPath(new Vector2(-5, 0), new Vector2(-5, 5), path));
     }
 
     [Fact]
