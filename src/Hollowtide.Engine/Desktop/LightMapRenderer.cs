@@ -12,21 +12,25 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Hollowtide.Engine.Desktop;
 
 /// <summary>
-/// The level's light map, without shaders: before the world is drawn, a half-size target is cleared to half the
-/// ambient light and every light's fan is added through a radial falloff texture, then softened by a four-tap
-/// blur; after the world, the map is laid over it with a 2× multiply, so 0.5 leaves the scene as drawn and 1
-/// doubles it. Light going up reaches a little past the walls that stop it, so wall faces catch what falls on them.
+/// The level's light map, without shaders: before the world is drawn, a quarter-size target is cleared to half the
+/// ambient light and every light's fan is added through a radial falloff texture, then softened by a four-tap blur
+/// drawn in one go; after the world, the map is stretched over it with a 2× multiply, so 0.5 leaves the scene as
+/// drawn and 1 doubles it. Light going up reaches a little past the walls that stop it, so wall faces catch what falls on them.
 /// </summary>
 public sealed class LightMapRenderer : IDisposable
 {
-    /// <summary>Window pixels per light-map pixel.</summary>
-    public const int Downscale = 2;
+    /// <summary>
+    /// Window pixels per light-map pixel. Light is smooth, and on a software rasteriser every pixel of the map and
+    /// its blur costs: a quarter-size map with one small blur looks as soft as a half-size one with four passes.
+    /// </summary>
+    public const int Downscale = 4;
     /// <summary>World units a light carries on into the wall that stops it.</summary>
     public const float WallBleed = 0.6f;
     /// <summary>Falloff textures are made for inner/outer radius ratios in steps of 1/<see cref="FalloffSteps"/>.</summary>
     public const int FalloffSteps = 32;
     const int FalloffSize = 256;
-    const float BlurTexels = 1.25f;
+    /// <summary>Blur tap offset in map texels: about three window pixels either way, as before at half size.</summary>
+    const float BlurTexels = 0.75f;
 
     readonly GraphicsDevice device;
     readonly BasicEffect effect;
@@ -43,8 +47,9 @@ public sealed class LightMapRenderer : IDisposable
         ColorSourceBlend = Blend.DestinationColor, ColorDestinationBlend = Blend.SourceColor,
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
     };
-    readonly VertexPositionColorTexture[] quad = new VertexPositionColorTexture[6];
+    readonly VertexPositionColorTexture[] taps = new VertexPositionColorTexture[24];
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
+    XnaColor[]? falloffPixels;
     RenderTarget2D? map, soft;
 
     public LightMapRenderer(GraphicsDevice device)
@@ -165,7 +170,8 @@ public sealed class LightMapRenderer : IDisposable
         var texture = falloffs[step];
         if (texture != null) return texture;
         float ratio = step / (float)FalloffSteps;
-        var pixels = new XnaColor[FalloffSize * FalloffSize];
+        // Made once per ratio in a level's first frames; the pixels go through one scratch buffer.
+        var pixels = falloffPixels ??= new XnaColor[FalloffSize * FalloffSize];
         float half = FalloffSize / 2f;
         for (int y = 0; y < FalloffSize; y++)
             for (int x = 0; x < FalloffSize; x++)
@@ -180,7 +186,10 @@ public sealed class LightMapRenderer : IDisposable
         return texture;
     }
 
-    /// <summary>Four diagonal taps between texels, each a quarter: a cheap blur that softens shadow edges and the half-size steps.</summary>
+    /// <summary>
+    /// Four diagonal taps between texels, each a quarter, sent as one draw: softens shadow edges and the map's steps
+    /// at the cost of one small pass.
+    /// </summary>
     void Blur(int width, int height)
     {
         device.SetRenderTarget(soft);
@@ -193,27 +202,24 @@ public sealed class LightMapRenderer : IDisposable
         var quarter = new XnaColor(64, 64, 64, 64);
         float du = BlurTexels / width, dv = BlurTexels / height;
         for (int i = 0; i < 4; i++)
+            SetQuad(i * 6, width, height, new XnaVector2((i & 1) == 0 ? -du : du, (i & 2) == 0 ? -dv : dv), quarter);
+        var passes = effect.CurrentTechnique.Passes;
+        for (int p = 0; p < passes.Count; p++)
         {
-            var shift = new XnaVector2((i & 1) == 0 ? -du : du, (i & 2) == 0 ? -dv : dv);
-            SetQuad(width, height, shift, quarter);
-            var passes = effect.CurrentTechnique.Passes;
-            for (int p = 0; p < passes.Count; p++)
-            {
-                passes[p].Apply();
-                device.DrawUserPrimitives(PrimitiveType.TriangleList, quad, 0, 2);
-            }
+            passes[p].Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleList, taps, 0, taps.Length / 3);
         }
     }
 
-    /// <summary>The whole target as two triangles, its texture shifted by <paramref name="shift"/> (clamped at the edges).</summary>
-    void SetQuad(int width, int height, XnaVector2 shift, XnaColor color)
+    /// <summary>The whole target as two triangles at <paramref name="at"/> in the taps, its texture shifted by <paramref name="shift"/>.</summary>
+    void SetQuad(int at, int width, int height, XnaVector2 shift, XnaColor color)
     {
         var a = new VertexPositionColorTexture(new XnaVector3(0, 0, 0), color, shift);
         var b = new VertexPositionColorTexture(new XnaVector3(width, 0, 0), color, new XnaVector2(1, 0) + shift);
         var c = new VertexPositionColorTexture(new XnaVector3(width, height, 0), color, new XnaVector2(1, 1) + shift);
         var d = new VertexPositionColorTexture(new XnaVector3(0, height, 0), color, new XnaVector2(0, 1) + shift);
-        quad[0] = a; quad[1] = b; quad[2] = c;
-        quad[3] = a; quad[4] = c; quad[5] = d;
+        taps[at] = a; taps[at + 1] = b; taps[at + 2] = c;
+        taps[at + 3] = a; taps[at + 4] = c; taps[at + 5] = d;
     }
 
     void EnsureTargets(int width, int height)

@@ -95,8 +95,9 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
 
     public void DrawQuad(Texture? texture, RectI source, RectF local, in Matrix3x2 transform, Color color)
     {
+        // A 1×1 white texture looks the same through either sampler, so a flat quad never breaks the current batch.
         if (texture == null)
-            DrawRegion(white, new RectI(0, 0, 1, 1), local, transform, Premultiply(color), false, false, SamplerState.PointClamp);
+            DrawRegion(white, new RectI(0, 0, 1, 1), local, transform, Premultiply(color), false, false, mode == Mode.Sprites ? spriteSampler : SamplerState.PointClamp);
         else
             DrawRegion(textures.Get(texture), source, local, transform, Premultiply(color), false, false, SamplerOf(texture));
     }
@@ -170,6 +171,7 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
         // Flips mirror around the pivot (the local origin) and turn the image over inside the mirrored cell.
         if (flipX) local = local with { X = -local.XMax };
         if (flipY) local = local with { Y = -local.YMax };
+        if (!OnScreen(local, transform)) return;
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         // The texture's top-left lands on the rectangle's top-left; negative y scale runs its rows downwards.
         var corner = Vector2.Transform(new Vector2(local.XMin, local.YMax), transform);
@@ -210,6 +212,13 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
             passes[i].Apply();
             device.DrawUserPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount / 3);
         }
+    }
+
+    /// <summary>Whether the rectangle, carried through the transform, touches the current clip: a level is much larger than the view.</summary>
+    bool OnScreen(RectF local, in Matrix3x2 transform)
+    {
+        var clip = CurrentClip;
+        return ScreenBounds.Of(local, transform, view).Overlaps(new RectF(clip.X, clip.Y, clip.Width, clip.Height));
     }
 
     static SamplerState SamplerOf(Texture texture) => texture.Smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
