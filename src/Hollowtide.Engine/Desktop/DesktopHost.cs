@@ -59,9 +59,13 @@ public sealed class DesktopHost : Game
     /// <summary>Milliseconds from the process's start to the end of the first presented frame; null before it.</summary>
     public double? FirstFrameMilliseconds { get; private set; }
     public TimeSpan Elapsed => clock.Elapsed;
-    /// <summary>Frames drawn, and the CPU time of each frame drawn after the warm-up.</summary>
-    public int FramesDrawn { get; private set; }
+    /// <summary>Frames presented per second once the warm-up frames are behind (start-up's loading is not play).</summary>
+    public double FramesShownPerSecond =>
+        framesShownSinceWarmUp > 0 ? framesShownSinceWarmUp / (clock.Elapsed - warmedUpAt!.Value).TotalSeconds : 0;
+    /// <summary>The CPU time of each frame drawn after the warm-up.</summary>
     public FrameTimes CpuTimes { get; } = new();
+    TimeSpan? warmedUpAt;
+    int framesShownSinceWarmUp;
 
     /// <summary>Managed bytes allocated per frame (update and draw) since the warm-up frames.</summary>
     public double BytesPerFrame => framesMeasured > 0 ? (double)allocatedSince / framesMeasured : 0;
@@ -133,9 +137,11 @@ public sealed class DesktopHost : Game
     {
         base.EndDraw();
         FirstFrameMilliseconds ??= MillisecondsSinceProcessStart();
-        FramesDrawn++;
         // A frame's samples are kept once caches and uploads have settled; the first ones are not play.
-        if (FramesStepped > WarmUpFrames) CpuTimes.Commit();
+        if (FramesStepped < WarmUpFrames) return;
+        if (warmedUpAt == null) warmedUpAt = clock.Elapsed;
+        else framesShownSinceWarmUp++;
+        CpuTimes.Commit();
     }
 
     public static double MillisecondsSinceProcessStart()

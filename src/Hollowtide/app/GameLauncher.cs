@@ -135,7 +135,7 @@ public static class GameLauncher
         host.Run();
         double seconds = host.Elapsed.TotalSeconds;
         return new RunResult(host.FramesStepped, seconds, host.BytesPerFrame, host.ScreenshotFailed, host.FirstFrameMilliseconds ?? 0,
-            seconds > 0 ? host.FramesDrawn / seconds : 0, host.CpuTimes);
+            host.FramesShownPerSecond, host.CpuTimes);
     }
 
     static void Figure(TextWriter stdout, string name, double value) =>
