@@ -7,7 +7,8 @@ namespace Hollowtide.Engine.Audio;
 internal sealed class AudioSource : IAudioSource
 {
     private readonly AudioDevice _device;
-    private readonly List<HeldVoice> _oneShots = [];
+    // A few overlapping one-shots are the rule; room for them up front keeps the first ones of a source from growing it.
+    private readonly List<HeldVoice> _oneShots = new(4);
     private HeldVoice _main;
     private AudioClip? _clip;
     private float _volume = 1f;

@@ -70,6 +70,8 @@ public abstract class Component
     // Routines
     public Routine StartRoutine(IEnumerator<object?> body) => Engine.Routines.Start(this, null, body);
     public Routine StartRoutine(string name, IEnumerator<object?> body) => Engine.Routines.Start(this, name, body);
+    /// <summary>Starts a routine known by its name alone; with no handle given out, its bookkeeping is reused once it ends.</summary>
+    public void StartNamedRoutine(string name, IEnumerator<object?> body) => Engine.Routines.StartUnheld(this, name, body);
     public void StopRoutine(string name) => Engine.Routines.Stop(this, name);
     public void StopRoutine(Routine? routine) => routine?.Stop();
     public void StopAllRoutines() => Engine.Routines.StopAll(this);

@@ -137,7 +137,8 @@ public sealed class GameEngine
 
     // ---- the frame ----
 
-    internal bool InFrame { get; private set; }
+    /// <summary>Whether a frame is being stepped; waits asked for inside one start counting on the next frame.</summary>
+    public bool InFrame { get; private set; }
 
     public void Step(float realDelta)
     {

@@ -6,17 +6,27 @@ public sealed class RoutineRunner
     const double Epsilon = 1e-5;
     readonly GameEngine engine;
     readonly List<Routine> running = new();
+    // Ended routines nobody holds, ready for the next unheld start.
+    readonly Stack<Routine> spare = new();
 
     internal RoutineRunner(GameEngine engine) => this.engine = engine;
 
     public int Count => running.Count;
 
-    internal Routine Start(Component owner, string? name, IEnumerator<object?> body)
+    internal Routine Start(Component owner, string? name, IEnumerator<object?> body) => Start(owner, name, body, unheld: false);
+
+    /// <summary>Starts a routine whose handle the caller drops; it reuses an ended one of those when there is one.</summary>
+    internal void StartUnheld(Component owner, string? name, IEnumerator<object?> body) => Start(owner, name, body, unheld: true);
+
+    Routine Start(Component owner, string? name, IEnumerator<object?> body, bool unheld)
     {
         if (!owner.SceneObject.ActiveInHierarchy)
             throw new InvalidOperationException($"cannot start routine '{name ?? "?"}': '{owner.SceneObject.Name}' is inactive");
         // Started inside a frame: its first resume is next frame. Started between frames: the next frame resumes it.
-        var r = new Routine(owner, name, body, engine.InFrame ? engine.Time.FrameCount : -1);
+        long frame = engine.InFrame ? engine.Time.FrameCount : -1;
+        Routine r;
+        if (unheld && spare.TryPop(out var ended)) (r = ended).Reuse(owner, name, body, frame);
+        else r = new Routine(owner, name, body, frame, unheld);
         owner.SceneObject.routineCount++;
         running.Add(r);
         Advance(r);
@@ -63,7 +73,24 @@ public sealed class RoutineRunner
             r.lastStepFrame = frame;
             if (Ready(r, time)) Advance(r);
         }
-        running.RemoveAll(static r => !r.IsRunning);
+        Prune();
+    }
+
+    /// <summary>Drops ended routines, keeping the order of the rest; unheld ones go back to the spares.</summary>
+    void Prune()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsRunning) running[kept++] = r;
+            else if (r.unheld)
+            {
+                r.Release();
+                spare.Push(r);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     static bool Ready(Routine r, Time time)

@@ -24,6 +24,10 @@ public abstract class Tween
     int loop;
     float loopTime;
     bool killed, linkSeenActive;
+    // A speed-based tween turns its speed into a duration at start; a replay turns it again.
+    float speed;
+    /// <summary>Held in the runner's lists; a replay of a tween still there must not add it twice.</summary>
+    internal bool InRunner;
 
     private protected Tween(TweenRunner runner, float duration)
     {
@@ -130,6 +134,35 @@ public abstract class Tween
     /// Stops the tween; with <paramref name="complete"/> it first jumps to its end value and calls OnComplete
     /// (an endless one ends its current loop). A tween inside a sequence is played by it, so this kills the sequence.
     /// </summary>
+    /// <summary>
+    /// Plays the tween again from its start with the same settings and callbacks, reading its start value afresh; one
+    /// still playing starts over. Like a new tween it is first stepped by the runner's next pass. For effects played
+    /// again and again: a replay allocates nothing. A tween inside a sequence is played by the sequence.
+    /// </summary>
+    public Tween Replay()
+    {
+        if (Parent != null) throw new InvalidOperationException("a tween inside a sequence is played by its sequence");
+        if (this is Sequence) throw new NotSupportedException("a sequence is built again rather than replayed");
+        if (IsStarted && IsSpeedBased) Duration = speed;
+        killed = false;
+        IsStarted = false;
+        IsComplete = false;
+        loop = 0;
+        loopTime = 0f;
+        delayLeft = Delay;
+        linkSeenActive = Link is { ActiveInHierarchy: true };
+        if (!InRunner) Runner.Add(this);
+        return this;
+    }
+
+    /// <summary><see cref="Replay"/> toward another end, for a tween of a <typeparamref name="T"/> value made by To or a Tween… extension.</summary>
+    public Tween ReplayTo<T>(T end) where T : struct
+    {
+        if (this is not ValueTween<T> value) throw new InvalidOperationException($"not a tween of a {typeof(T).Name} value toward an end");
+        value.SetEnd(end);
+        return Replay();
+    }
+
     public void Kill(bool complete = false)
     {
         if (Parent != null) { Parent.Kill(complete); return; }
@@ -193,6 +226,7 @@ public abstract class Tween
     {
         IsStarted = true;
         Capture();
+        speed = Duration;
         if (IsSpeedBased && SpeedDistance() is float distance)
             Duration = Duration > 0f ? distance / Duration : 0f;
         onStart?.Invoke();

@@ -30,7 +30,11 @@ public sealed class TweenRunner : IEngineSystem
         }
     }
 
-    internal void Add(Tween tween) => queued.Add(tween);
+    internal void Add(Tween tween)
+    {
+        tween.InRunner = true;
+        queued.Add(tween);
+    }
 
     public void LateUpdate()
     {
@@ -43,6 +47,7 @@ public sealed class TweenRunner : IEngineSystem
             var tween = running[i];
             if (tween.Parent == null && StepSafely(tween, tween.IsUnscaled ? time.UnscaledDeltaTime : time.DeltaTime))
                 running[kept++] = tween;
+            else tween.InRunner = false;
         }
         running.RemoveRange(kept, running.Count - kept);
     }

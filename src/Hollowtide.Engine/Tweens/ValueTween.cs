@@ -6,7 +6,7 @@ internal sealed class ValueTween<T> : Tween where T : struct
     readonly Func<T> getter;
     readonly Action<T> setter;
     readonly TweenMath<T> math;
-    readonly T end;
+    T end;
     T start;
 
     public ValueTween(TweenRunner runner, Func<T> getter, Action<T> setter, T end, float duration, TweenMath<T> math)
@@ -17,6 +17,8 @@ internal sealed class ValueTween<T> : Tween where T : struct
         this.end = end;
         this.math = math;
     }
+
+    internal void SetEnd(T value) => end = value;
 
     private protected override void Capture() => start = getter();
     private protected override float? SpeedDistance() => math.Distance(start, end);

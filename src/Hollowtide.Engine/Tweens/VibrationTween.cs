@@ -45,7 +45,8 @@ internal sealed class VibrationTween : Tween
     {
         origin = getter();
         int segments = Math.Max(2, (int)MathF.Round(vibrato * Duration));
-        offsets = new Vector2[segments + 1];
+        // A replay of the same length fills the same offsets; the two ends stay zero.
+        if (offsets.Length != segments + 1) offsets = new Vector2[segments + 1];
         if (isShake) FillShake();
         else FillPunch();
     }

@@ -72,7 +72,13 @@ public sealed class CharAI : CharacterManager, IPlayerAI
     readonly Func<Vector2> drawRoamingCell;
     readonly WaitForSeconds firstHold = new(0f), secondHold = new(0f);
 
-    public CharAI() => drawRoamingCell = RoamingCell;
+    readonly RoutineSteps escape;
+
+    public CharAI()
+    {
+        drawRoamingCell = RoamingCell;
+        escape = new RoutineSteps(EscapeRoutine);
+    }
 
     bool Boosted => plusSpeed != 0f;
     bool GhostOn => ghost != null && ghost.ghostingEnabled;
@@ -335,7 +341,7 @@ public sealed class CharAI : CharacterManager, IPlayerAI
             HideInBox();
             SetGoal(EscapePoint.Pick(drawRoamingCell, monster, Position));
             StopRoutine(EscapeRoutineName);
-            StartRoutine(EscapeRoutineName, EscapeRoutine());
+            StartNamedRoutine(EscapeRoutineName, escape.Restart());
         }
         else
         {
@@ -355,21 +361,28 @@ public sealed class CharAI : CharacterManager, IPlayerAI
         _ => blueName,
     };
 
-    /// <summary>In the box for a while, then creeping in it, then out again.</summary>
-    IEnumerator<object?> EscapeRoutine()
+    /// <summary>In the box for a while, then creeping in it, then out again. In steps, so a flight allocates nothing.</summary>
+    object? EscapeRoutine(int step)
     {
-        firstHold.Seconds = Range(1.5f, 3.2f);
-        yield return firstHold;
-        aiPath.CanMove = true;
-        if (Engine.Random.Next(10) < 6)
+        switch (step)
         {
-            secondHold.Seconds = Range(2.5f, 4f);
-            yield return secondHold;
+            case 0:
+                firstHold.Seconds = Range(1.5f, 3.2f);
+                return firstHold;
+            case 1:
+                aiPath.CanMove = true;
+                if (Engine.Random.Next(10) < 6)
+                {
+                    secondHold.Seconds = Range(2.5f, 4f);
+                    return secondHold;
+                }
+                isMove = true;
+                break;
         }
-        else isMove = true;
         timeEscape = Range(1f, 1.5f);
         HideInBox();
         runEscape = false;
+        return RoutineSteps.End;
     }
 
     /// <summary>Plays a bubble text a few loops, then the empty bubble again.</summary>

@@ -49,7 +49,8 @@ public class CharacterManager : Component
     public bool isCarry;
     public int totalBox;
     public int currentBox;
-    public List<int> collectedKeyIDs = new();
+    // Room for a full load, so picking objects up never grows it mid-night.
+    public List<int> collectedKeyIDs = new(8);
     public bool isHide;
     public bool isCabinetHide;
     public bool isDead;
@@ -101,8 +102,14 @@ public class CharacterManager : Component
     readonly Action<AnimatorHook> onHook;
     readonly Func<string, float> clipLength;
 
+    readonly RoutineSteps deadFade;
+    WaitForSeconds? fadeDelay;
+    object? boxedId;
+    string? deathNoticeName, deathNotice;
+
     public CharacterManager()
     {
+        deadFade = new RoutineSteps(FadeOutAfter);
         onRevertComplete = _ => SetAnimation();
         onSkeletonEvent = HandleAnimationStateEvent;
         onStateEnter = state => StartAnimEvent((STATE_ANIM)state.Id);
@@ -485,14 +492,14 @@ public class CharacterManager : Component
         {
             case BossType.Purple:
                 audioControl.ShotAudioClipNoAdd("Helpme");
-                StartRoutine(DeadFadeRoutine, FadeOutAfter(purpleFadeDelay));
+                StartDeadFade(purpleFadeDelay);
                 break;
             case BossType.Orange:
                 audioControl.ShotAudioClipNoAdd("Helpme");
                 break;
             case BossType.Green:
                 audioControl.ShotAudioClipNoAdd("Helpme");
-                StartRoutine(DeadFadeRoutine, FadeOutAfter(greenFadeDelay));
+                StartDeadFade(greenFadeDelay);
                 break;
         }
 
@@ -503,15 +510,24 @@ public class CharacterManager : Component
         DropCarried();
         collectedKeyIDs.Clear();
 
-        this.PostEvent(EventID.PlayerDead, id_Player);
+        this.PostEvent(EventID.PlayerDead, BoxedId);
         PostCollected(0);
         ShowDeathNotice();
     }
 
-    IEnumerator<object?> FadeOutAfter(WaitForSeconds delay)
+    void StartDeadFade(WaitForSeconds delay)
     {
-        yield return delay;
+        fadeDelay = delay;
+        StopRoutine(DeadFadeRoutine);
+        StartNamedRoutine(DeadFadeRoutine, deadFade.Restart());
+    }
+
+    // In steps, so a death allocates no routine body.
+    object? FadeOutAfter(int step)
+    {
+        if (step == 0) return fadeDelay;
         if (ske_animation.Skeleton is { } s) s.Color = Color.White.WithAlpha(0f);
+        return RoutineSteps.End;
     }
 
     /// <summary>What the character carried falls where it died: the first exactly there, the rest a little aside.</summary>
@@ -531,7 +547,7 @@ public class CharacterManager : Component
     {
         if (!GameController.Exists() || GameController.Instance.canvasOverlay is not { } overlay) return;
         if (PoolingManager.Instance.GetObject(NamePrefabPool.TextLable, overlay.SceneObject) is not { } label) return;
-        if (label.GetComponentInChildren<UIText>() is { } text) text.Text = DeathNotice(namePlayer);
+        if (label.GetComponentInChildren<UIText>() is { } text) text.Text = DeathNoticeText;
         label.LocalScale = Vector2.One;
         label.LocalPosition = DeathNoticePosition;
         PoolingManager.Instance.DisableObject(label, DeathNoticeSeconds);
@@ -540,7 +556,20 @@ public class CharacterManager : Component
     /// <summary>The death notice's words (the notice component that hides itself belongs to the reward effects).</summary>
     public static string DeathNotice(string name) => "<color=red>" + name + "</color> was found";
 
-    public virtual void Revive() => this.PostEvent(EventID.PlayerRevive, id_Player);
+    // Made again only when the name has changed since the last death.
+    string DeathNoticeText
+    {
+        get
+        {
+            if (deathNoticeName != namePlayer) deathNotice = DeathNotice(deathNoticeName = namePlayer);
+            return deathNotice!;
+        }
+    }
+
+    public virtual void Revive() => this.PostEvent(EventID.PlayerRevive, BoxedId);
+
+    /// <summary>The id as the events carry it, boxed once rather than on every death and revival.</summary>
+    object BoxedId => boxedId is int id && id == id_Player ? boxedId : boxedId = id_Player;
 
     public virtual void GlobalLight_Skill() { }
 

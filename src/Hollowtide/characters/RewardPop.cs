@@ -24,10 +24,17 @@ public sealed class RewardPop : Component
         else if (type == ItemResourceType.Coin) AudioManager.Instance.Shot("CollectCoin");
     }
 
+    Tween? rise;
+
+    /// <summary>Rises and hides itself; the rise is made for the first show and replayed from wherever the next one starts.</summary>
     public void ShowEffect()
     {
-        var obj = SceneObject;
-        Tween.Kill(obj);
-        obj.TweenMove(obj.Position + new Vector2(0f, Rise), RiseSeconds).SetEase(Ease.InOutQuad).OnComplete(() => obj.SetActive(false));
+        Tween.Kill(SceneObject);
+        var end = SceneObject.Position + new Vector2(0f, Rise);
+        rise = rise == null ? MakeRise(SceneObject, end) : rise.ReplayTo(end);
     }
+
+    // Apart from ShowEffect, so the object the completion captures is not captured on every show.
+    static Tween MakeRise(SceneObject obj, Vector2 end) =>
+        obj.TweenMove(end, RiseSeconds).SetEase(Ease.InOutQuad).OnComplete(() => obj.SetActive(false));
 }

@@ -13,6 +13,14 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
     public PoolingInfo[] gameObjectPoolingInfo = [];
     public List<ParrentPoolInfo> listParrentPool = new();
 
+    const string HidesRoutine = "PendingHides";
+    // Sized for a busy night (a route's segments, effects, notices), so the lists need not grow during one.
+    readonly List<PendingHide> pendingHides = new(64);
+    readonly List<SceneObject> dueHides = new(32);
+    readonly RoutineSteps hides;
+
+    public PoolingManager() => hides = new RoutineSteps(StepHides);
+
     protected override void Start()
     {
         foreach (var info in gameObjectPoolingInfo)
@@ -60,12 +68,18 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
     }
 
     /// <summary>Hides the object after <paramref name="delay"/> seconds of game time (0: next frame), if it still exists.</summary>
-    public void DisableObject(SceneObject obj, float delay) => StartRoutine(HideLater(obj, delay));
+    public void DisableObject(SceneObject obj, float delay)
+    {
+        // Started first: an inactive manager refuses the request before it is taken.
+        if (!IsRoutineRunning(HidesRoutine)) StartNamedRoutine(HidesRoutine, hides.Restart());
+        pendingHides.Add(new PendingHide(obj, Math.Max(0f, delay), Engine.InFrame ? Time.FrameCount : -1));
+    }
 
     /// <summary>Cancels every pending <see cref="DisableObject"/> and hides every pooled object; destroyed ones are forgotten.</summary>
     public void DisableAllObject()
     {
         StopAllRoutines();
+        pendingHides.Clear();
         foreach (var pool in listParrentPool)
         {
             var objects = pool.listPooledObjects;
@@ -77,11 +91,53 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         }
     }
 
-    static IEnumerator<object?> HideLater(SceneObject obj, float delay)
+    // One routine counts every pending hide down, from the frame after its request, where a routine per hide
+    // allocated; it ends when none is left and starts again with the next request.
+    object? StepHides(int step)
     {
-        if (delay > 0f) yield return new WaitForSeconds(delay);
-        else yield return null;
-        if (!obj.IsDestroyed) obj.SetActive(false);
+        if (step == 0) return null;
+        HideDue();
+        return pendingHides.Count > 0 ? null : RoutineSteps.End;
+    }
+
+    void HideDue()
+    {
+        long frame = Time.FrameCount;
+        float delta = Time.DeltaTime;
+        int count = pendingHides.Count, kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var hide = pendingHides[i];
+            if (hide.RequestedFrame != frame && hide.CountDown(delta)) dueHides.Add(hide.Target);
+            else pendingHides[kept++] = hide;
+        }
+        pendingHides.RemoveRange(kept, count - kept);
+        // Hidden only once the list is settled: a hide may set off another request, or a clearing of them all.
+        for (int i = 0; i < dueHides.Count; i++)
+            if (!dueHides[i].IsDestroyed) dueHides[i].SetActive(false);
+        dueHides.Clear();
+    }
+
+    // An inactive manager's routines stop, and what they were to hide stays shown.
+    protected override void OnDisable() => pendingHides.Clear();
+
+    /// <summary>How many hides are waiting.</summary>
+    public int PendingHides => pendingHides.Count;
+
+    struct PendingHide(SceneObject target, double remaining, long requestedFrame)
+    {
+        const double Epsilon = 1e-5;
+        public readonly SceneObject Target = target;
+        public readonly long RequestedFrame = requestedFrame;
+        double remaining = remaining;
+
+        /// <summary>Takes a frame off the wait; true once it is over. No delay ends on the first frame.</summary>
+        public bool CountDown(float delta)
+        {
+            if (remaining <= 0) return true;
+            remaining -= delta;
+            return remaining <= Epsilon;
+        }
     }
 
     ParrentPoolInfo? FindPool(NamePrefabPool key)

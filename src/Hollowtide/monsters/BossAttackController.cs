@@ -1,6 +1,8 @@
+using System.Numerics;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rig;
+using Hollowtide.Engine.Tweens;
 
 namespace Hollowtide.Monsters;
 
@@ -16,6 +18,7 @@ public class BossAttackController : Component
 
     Action? pendingEnd;
     readonly Action<TrackEntry?> finishOnComplete;
+    Tween? move;
 
     public BossAttackController() => finishOnComplete = _ => Finish();
 
@@ -51,6 +54,18 @@ public class BossAttackController : Component
             return;
         }
         animationControl.SetAnimationWithLoopCount(animation, false, timeScale, onComplete);
+    }
+
+    /// <summary>
+    /// The strike's move: to the point at an even pace, ending the monster's other tweens. The tween is made for the
+    /// first strike and replayed toward each new point, so a strike allocates nothing.
+    /// </summary>
+    protected void MoveEvenlyTo(Vector2 end, float seconds)
+    {
+        Tween.Kill(SceneObject);
+        move = move == null || move.Duration != Math.Max(0f, seconds)
+            ? SceneObject.TweenMove(end, seconds).SetEase(Ease.Linear)
+            : move.ReplayTo(end);
     }
 
     void Finish()

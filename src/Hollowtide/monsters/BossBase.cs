@@ -104,7 +104,11 @@ public class BossBase : Component
         movement.SetMoveSpeed(bossStats.MoveSpeed);
         attackController.Init(this, animator);
         curTimeResetWarningSound = 0f;
+        // The caption is made with the night rather than at the first warning, in the middle of the play.
+        if (GivesWarnings) BossWarningCaption.Of(Engine);
     }
+
+    bool GivesWarnings => bossStats.BossType is not (BossType.Red or BossType.Purple);
 
     protected override void OnEnable()
     {
@@ -381,7 +385,7 @@ public class BossBase : Component
     /// </summary>
     void WarningSound()
     {
-        if (bossStats.BossType is BossType.Red or BossType.Purple) return;
+        if (!GivesWarnings) return;
         curTimeResetWarningSound -= Time.DeltaTime;
         var game = GameController.Exists() ? GameController.Instance : null;
         var player = game?.charControl;

@@ -1,6 +1,5 @@
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rig;
-using Hollowtide.Engine.Tweens;
 
 namespace Hollowtide.Monsters;
 
@@ -24,8 +23,7 @@ public sealed class BossBlueAttackController : BossAttackController
         isAttacking = true;
         pendingStart = onStart;
         pendingEnd = onEnd;
-        Tween.Kill(SceneObject);
-        SceneObject.TweenMove(bossControl!.PosCharTarget(), LeapSeconds).SetEase(Ease.Linear);
+        MoveEvenlyTo(bossControl!.PosCharTarget(), LeapSeconds);
         PlayOnce(BossAnimState.Jump, JumpTimeScale, onLanded);
     }
 

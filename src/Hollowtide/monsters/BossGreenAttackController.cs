@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hollowtide.Engine.Tweens;
 
 namespace Hollowtide.Monsters;
 
@@ -18,9 +17,7 @@ public sealed class BossGreenAttackController : BossAttackController
         bool monsterOnRight = Position.X > target.X;
         bool facesRight = boss.movement.childTrans is { } visual && visual.LocalScale.X > 0f;
         string animation = monsterOnRight == facesRight ? BossAnimState.AttackGreen[0] : BossAnimState.AttackGreen[1];
-        Tween.Kill(SceneObject);
-        var end = new Vector2(monsterOnRight ? target.X + LungeDistance : target.X - LungeDistance, target.Y);
-        SceneObject.TweenMove(end, LungeSeconds).SetEase(Ease.Linear);
+        MoveEvenlyTo(new Vector2(monsterOnRight ? target.X + LungeDistance : target.X - LungeDistance, target.Y), LungeSeconds);
         onStart();
         FinishAfter(animation, 1f, onEnd);
     }

@@ -167,6 +167,37 @@ public sealed class PoolingManagerTests
     }
 
     [Fact]
+    public void Hides_are_counted_from_the_frame_after_the_request_and_a_warm_pool_hides_without_allocating()
+    {
+        var manager = Manager(Info(NamePrefabPool.Blood, 2, "blood"));
+        fixture.Host.Step();
+        for (int i = 0; i < 3; i++)
+        {
+            manager.DisableObject(manager.GetObject(NamePrefabPool.Blood)!, 0f);
+            manager.DisableObject(manager.GetObject(NamePrefabPool.Blood)!, 0.05f);
+            fixture.Host.Step(4);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SceneObject? late = null;
+        int pendingAfterAFrame = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            manager.DisableObject(manager.GetObject(NamePrefabPool.Blood)!, 0f);
+            manager.DisableObject(late = manager.GetObject(NamePrefabPool.Blood)!, 0.05f);
+            fixture.Host.Step(1);
+            pendingAfterAFrame += manager.PendingHides;
+            fixture.Host.Step(3);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(40, pendingAfterAFrame);
+        Assert.False(late!.ActiveSelf);
+        Assert.Equal(0, manager.PendingHides);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void DisableAllObject_cancels_pending_hides_hides_everything_and_forgets_destroyed_objects()
     {
         var manager = Manager(Info(NamePrefabPool.Blood, 3, "blood"), Info(NamePrefabPool.KeyLevel, 1, "key"));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hollowtide.Engine.Rig;
-using Hollowtide.Engine.Tweens;
 
 namespace Hollowtide.Monsters;
 
@@ -21,8 +20,7 @@ public sealed class BossOrangeAttackController : BossAttackController
         pendingEnd = onEnd;
         var target = bossControl!.PosCharTarget();
         float x = SceneObject.Position.X > target.X ? target.X + PounceStopShort : target.X - PounceStopShort;
-        Tween.Kill(SceneObject);
-        SceneObject.TweenMove(new Vector2(x, target.Y), PounceSeconds).SetEase(Ease.Linear);
+        MoveEvenlyTo(new Vector2(x, target.Y), PounceSeconds);
         onStart();
         PlayOnce(BossAnimState.Jump, 1f, onJumped);
     }

@@ -42,7 +42,9 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
     Action<Component?, object?>? onCollect, onDead, onRevive;
     Action? onTimeUpColoured, settingClick;
     readonly Color[] countdownColour = new Color[2];
-    readonly HudTexts texts = new();
+    readonly TextPulse countdownPulse = new(1.2f, 0.5f, Red), waitingPulse = new(1.1f, 0.6f, Red);
+    // Shared by every HUD: the words depend on the values alone, so a new night makes none again.
+    static readonly HudTexts texts = new();
 
     protected override void Awake()
     {
@@ -118,20 +120,9 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
 
     // ---- effects ----
 
-    public void EffectCountdownTimeUp() => Pulse(timeCountdownGamePlayText, countdownColour[0], 1.2f, 0.5f);
+    public void EffectCountdownTimeUp() => countdownPulse.Play(timeCountdownGamePlayText, countdownColour[0]);
 
-    public void EffectCountdownWatingRoomTimeUp() => Pulse(timeCountdownWatingText, countdownColour[1], 1.1f, 0.6f);
-
-    static void Pulse(UIText? text, Color rest, float scale, float scaleSeconds)
-    {
-        if (text == null) return;
-        Tween.Kill(text);
-        Tween.Kill(text.SceneObject);
-        text.SceneObject.LocalScale = Vector2.One;
-        text.Color = rest;
-        text.SceneObject.TweenScale(scale, scaleSeconds).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
-        TweenText(text, Red, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
-    }
+    public void EffectCountdownWatingRoomTimeUp() => waitingPulse.Play(timeCountdownWatingText, countdownColour[1]);
 
     public void SetTimeupTextEffect()
     {

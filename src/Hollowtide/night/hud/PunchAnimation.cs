@@ -11,11 +11,24 @@ public sealed class PunchAnimation : Component
     public float duration = 0.4f;
     public int vibrato = 6;
 
+    public const float Elasticity = 0.5f;
+
+    Tween? played;
+    (Vector2 punch, float duration, int vibrato) playedWith;
+
     public void Restart()
     {
         if (!SceneObject.ActiveInHierarchy) return;
         Tween.Kill(SceneObject);
         SceneObject.LocalScale = Vector2.One;
-        SceneObject.TweenPunchScale(punch, duration, vibrato, 0.5f);
+        // The punch is made once and replayed, unless its settings have changed since.
+        var settings = (punch, duration, vibrato);
+        if (played != null && settings == playedWith)
+        {
+            played.Replay();
+            return;
+        }
+        playedWith = settings;
+        played = SceneObject.TweenPunchScale(punch, duration, vibrato, Elasticity);
     }
 }
