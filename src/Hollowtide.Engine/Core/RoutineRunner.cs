@@ -79,8 +79,10 @@ public sealed class RoutineRunner
     /// <summary>Drops ended routines, keeping the order of the rest; unheld ones go back to the spares.</summary>
     void Prune()
     {
+        // Most frames end no routine: find the first ended one before moving anything.
         int kept = 0;
-        for (int i = 0; i < running.Count; i++)
+        while (kept < running.Count && running[kept].IsRunning) kept++;
+        for (int i = kept; i < running.Count; i++)
         {
             var r = running[i];
             if (r.IsRunning) running[kept++] = r;
@@ -90,7 +92,7 @@ public sealed class RoutineRunner
                 spare.Push(r);
             }
         }
-        running.RemoveRange(kept, running.Count - kept);
+        if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
     }
 
     static bool Ready(Routine r, Time time)
