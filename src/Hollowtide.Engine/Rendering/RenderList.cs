@@ -7,6 +7,7 @@ public sealed class RenderList
 {
     readonly List<Renderer> renderers = new();
     readonly Comparison<Renderer> order = Compare;
+    long listed;
 
     public static RenderList Of(GameEngine engine)
     {
@@ -16,10 +17,17 @@ public sealed class RenderList
     }
 
     public IReadOnlyList<Renderer> Renderers => renderers;
-    public void Add(Renderer r) => renderers.Add(r);
+    public void Add(Renderer r)
+    {
+        r.listedAt = ++listed;
+        renderers.Add(r);
+    }
     public void Remove(Renderer r) => renderers.Remove(r);
 
-    /// <summary>Sorts in place (stable enough for drawing; ties keep insertion order mostly) and returns the list.</summary>
+    /// <summary>
+    /// Sorts in place and returns the list. The sort itself is not stable, so renderers equal on layer, order and y
+    /// are ordered by when they were enabled: otherwise they could swap from frame to frame and flicker.
+    /// </summary>
     public IReadOnlyList<Renderer> Sorted()
     {
         renderers.Sort(order);
@@ -32,7 +40,11 @@ public sealed class RenderList
         if (c != 0) return c;
         c = a.SortingOrder.CompareTo(b.SortingOrder);
         if (c != 0) return c;
-        if (a.SortByY && b.SortByY) return b.SceneObject.Position.Y.CompareTo(a.SceneObject.Position.Y);
-        return 0;
+        if (a.SortByY && b.SortByY)
+        {
+            c = b.SceneObject.Position.Y.CompareTo(a.SceneObject.Position.Y);
+            if (c != 0) return c;
+        }
+        return a.listedAt.CompareTo(b.listedAt);
     }
 }

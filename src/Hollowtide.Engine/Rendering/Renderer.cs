@@ -13,6 +13,9 @@ public abstract class Renderer : Component
     /// <summary>Drawn after the light map, at full strength: warnings that must read in the dark.</summary>
     public bool Glows;
 
+    /// <summary>When it joined the list; the last word between renderers that tie on everything else.</summary>
+    internal long listedAt;
+
     public abstract void Draw(IDrawBatch batch);
 
     protected override void OnEnable() => RenderList.Of(Engine).Add(this);
