@@ -10,6 +10,8 @@ public class PhysicsCacheTests
 {
     public enum Change { Teleport, MoveParent, ScaleParent, Resize, Reoffset, Reparent }
 
+    public static TheoryData<Change> EveryChange => new(Enum.GetValues<Change>());
+
     static void Apply(Change change, SceneObject obj, Collider collider, SceneObject holder)
     {
         switch (change)
@@ -32,12 +34,7 @@ public class PhysicsCacheTests
 
     /// <summary>Each change takes the collider off the origin and over (10, 0).</summary>
     [Theory]
-    [InlineData(Change.Teleport)]
-    [InlineData(Change.MoveParent)]
-    [InlineData(Change.ScaleParent)]
-    [InlineData(Change.Resize)]
-    [InlineData(Change.Reoffset)]
-    [InlineData(Change.Reparent)]
+    [MemberData(nameof(EveryChange))]
     public void A_changed_mover_is_queried_where_it_is_at_once(Change change)
     {
         var (f, world) = Setup();
@@ -56,12 +53,7 @@ public class PhysicsCacheTests
     }
 
     [Theory]
-    [InlineData(Change.Teleport)]
-    [InlineData(Change.MoveParent)]
-    [InlineData(Change.ScaleParent)]
-    [InlineData(Change.Resize)]
-    [InlineData(Change.Reoffset)]
-    [InlineData(Change.Reparent)]
+    [MemberData(nameof(EveryChange))]
     public void A_changed_static_is_queried_where_it_is_from_the_next_frame(Change change)
     {
         var (f, world) = Setup();
