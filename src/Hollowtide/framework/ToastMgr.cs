@@ -13,7 +13,6 @@ namespace Hollowtide.Framework;
 /// </summary>
 public sealed class ToastMgr : SceneSingleton<ToastMgr>
 {
-    const int PanelPixels = 64;
     const float PanelRadius = 26f;
 
     public SceneObject? panel;
@@ -65,18 +64,7 @@ public sealed class ToastMgr : SceneSingleton<ToastMgr>
         toastText = label;
     }
 
-    /// <summary>A deep violet rounded panel with a bright rim, nine-sliced so the corners keep their size at any panel size.</summary>
-    static Sprite RoundedSprite()
-    {
-        var texture = ArtBaker.BakeTexture("ToastPanel", PanelPixels, PanelPixels, canvas =>
-        {
-            var box = new SKRect(2, 2, PanelPixels - 2, PanelPixels - 2);
-            using var fill = new SKPaint { Color = new SKColor(0x1b, 0x18, 0x36, 0xeb), IsAntialias = true };
-            using var rim = new SKPaint { Color = new SKColor(0x9d, 0x8c, 0xff), IsAntialias = true, IsStroke = true, StrokeWidth = 4 };
-            canvas.DrawRoundRect(box, PanelRadius, PanelRadius, fill);
-            canvas.DrawRoundRect(box, PanelRadius, PanelRadius, rim);
-        });
-        float border = PanelRadius + 2f;
-        return new Sprite("ToastPanel", texture, new RectI(0, 0, PanelPixels, PanelPixels), border: new Vector4(border));
-    }
+    /// <summary>A deep violet rounded panel with a bright rim.</summary>
+    static Sprite RoundedSprite() =>
+        Ui.RoundedPanel.Bake("ToastPanel", new SKColor(0x1b, 0x18, 0x36, 0xeb), new SKColor(0x9d, 0x8c, 0xff), 4, PanelRadius);
 }

@@ -4,6 +4,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
+using Hollowtide.Framework.Ui;
 using SkiaSharp;
 
 namespace Hollowtide.Monsters;
@@ -15,7 +16,6 @@ namespace Hollowtide.Monsters;
 public sealed class BossWarningCaption : Component
 {
     public const float HoldSeconds = 2.2f, FadeSeconds = 0.5f;
-    const int PanelPixels = 64;
     const float PanelRadius = 24f;
 
     public UIText? caption;
@@ -82,17 +82,6 @@ public sealed class BossWarningCaption : Component
     /// <summary>A night-blue rounded panel with a cold rim, nine-sliced; baked once for every caption built.</summary>
     static readonly Lazy<Sprite> Panel = new(PanelSprite);
 
-    static Sprite PanelSprite()
-    {
-        var texture = ArtBaker.BakeTexture("BossWarningCaption", PanelPixels, PanelPixels, canvas =>
-        {
-            var box = new SKRect(2, 2, PanelPixels - 2, PanelPixels - 2);
-            using var fill = new SKPaint { Color = new SKColor(0x0c, 0x10, 0x26, 0xd8), IsAntialias = true };
-            using var rim = new SKPaint { Color = new SKColor(0x6f, 0xb4, 0xff), IsAntialias = true, IsStroke = true, StrokeWidth = 3 };
-            canvas.DrawRoundRect(box, PanelRadius, PanelRadius, fill);
-            canvas.DrawRoundRect(box, PanelRadius, PanelRadius, rim);
-        });
-        float border = PanelRadius + 2f;
-        return new Sprite("BossWarningCaption", texture, new RectI(0, 0, PanelPixels, PanelPixels), border: new Vector4(border));
-    }
+    static Sprite PanelSprite() =>
+        RoundedPanel.Bake("BossWarningCaption", new SKColor(0x0c, 0x10, 0x26, 0xd8), new SKColor(0x6f, 0xb4, 0xff), 3, PanelRadius);
 }
