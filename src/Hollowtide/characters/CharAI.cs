@@ -396,12 +396,7 @@ public sealed class CharAI : CharacterManager, IPlayerAI
         if (!obj.CompareTag(KeyLevelTag) || Full || isDead) return;
         currentBox++;
         obj.Tag = UntaggedTag;
-        obj.SetActive(false);
-        RefreshKeysForBots();
-        isCarry = true;
-        SetAnimation();
-        if (obj.GetComponent<KeyLevel>() is { } key) collectedKeyIDs.Add(key.idIcon);
-        PostCollected(currentBox);
+        Carry(obj);
     }
 
     public override void KeyDrop()

@@ -311,12 +311,7 @@ public sealed class CharControl : CharacterManager
         currentBox++;
         AudioManager.Instance.Shot("CollectItem");
         if (DeliveryArrow is { ActiveSelf: false } arrow) arrow.SetActive(true);
-        obj.SetActive(false);
-        RefreshKeysForBots();
-        isCarry = true;
-        SetAnimation();
-        if (obj.GetComponent<KeyLevel>() is { } key) collectedKeyIDs.Add(key.idIcon);
-        PostCollected(currentBox);
+        Carry(obj);
         VibrationManager.Vibrate(HapticType.MediumImpact);
     }
 

@@ -440,6 +440,17 @@ public class CharacterManager : Component
             if (key.SceneObject.ActiveSelf) level.lstCurrentKeyAIMove.Add(key);
     }
 
+    /// <summary>The object picked up leaves the floor and goes into the character's hands (the count already taken).</summary>
+    protected void Carry(SceneObject obj)
+    {
+        obj.SetActive(false);
+        RefreshKeysForBots();
+        isCarry = true;
+        SetAnimation();
+        if (obj.GetComponent<KeyLevel>() is { } key) collectedKeyIDs.Add(key.idIcon);
+        PostCollected(currentBox);
+    }
+
     protected void PostCollected(int count)
     {
         collectPayload.Clear();
