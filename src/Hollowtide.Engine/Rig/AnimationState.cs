@@ -17,6 +17,9 @@ public sealed class AnimationState
 
     // a state that is set often but never updated keeps no more than this many off-track entries
     const int RetiredLimit = 32;
+    // Entries a rig is given when it takes its data: enough for a few tracks mixing, so a fresh rig's first moves
+    // (the first crossfade, a second track) do not make entries in the middle of play.
+    const int ReadyEntries = 6;
 
     readonly List<TrackEntry?> tracks = new();
     readonly List<Notice> notices = new();
@@ -55,6 +58,7 @@ public sealed class AnimationState
         BeforeChange();
         ClearTracks();
         Data = data;
+        for (int n = free.Count + retired.Count; n < ReadyEntries; n++) free.Push(new TrackEntry());
     }
 
     /// <summary>Plays the animation on the track at once, dropping what was playing and queued there.</summary>

@@ -155,6 +155,16 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>
+    /// Stops a new tween before its first step, to be played later by <see cref="Replay"/> or <see cref="ReplayTo{T}"/>:
+    /// effects made while a scene loads then play without allocating in the middle of play.
+    /// </summary>
+    public Tween Prepare()
+    {
+        Kill();
+        return this;
+    }
+
     /// <summary><see cref="Replay"/> toward another end, for a tween of a <typeparamref name="T"/> value made by To or a Tween… extension.</summary>
     public Tween ReplayTo<T>(T end) where T : struct
     {

@@ -105,7 +105,6 @@ public class CharacterManager : Component
     readonly RoutineSteps deadFade;
     WaitForSeconds? fadeDelay;
     object? boxedId;
-    string? deathNoticeName, deathNotice;
 
     public CharacterManager()
     {
@@ -558,7 +557,7 @@ public class CharacterManager : Component
     {
         if (!GameController.Exists() || GameController.Instance.canvasOverlay is not { } overlay) return;
         if (PoolingManager.Instance.GetObject(NamePrefabPool.TextLable, overlay.SceneObject) is not { } label) return;
-        if (label.GetComponentInChildren<UIText>() is { } text) text.Text = DeathNoticeText;
+        if (label.GetComponentInChildren<UIText>() is { } text) text.Text = deathNotices.Get(namePlayer, static n => DeathNotice(n));
         label.LocalScale = Vector2.One;
         label.LocalPosition = DeathNoticePosition;
         PoolingManager.Instance.DisableObject(label, DeathNoticeSeconds);
@@ -567,15 +566,8 @@ public class CharacterManager : Component
     /// <summary>The death notice's words (the notice component that hides itself belongs to the reward effects).</summary>
     public static string DeathNotice(string name) => "<color=red>" + name + "</color> was found";
 
-    // Made again only when the name has changed since the last death.
-    string DeathNoticeText
-    {
-        get
-        {
-            if (deathNoticeName != namePlayer) deathNotice = DeathNotice(deathNoticeName = namePlayer);
-            return deathNotice!;
-        }
-    }
+    // Kept per name for every night: the same few names die again and again.
+    static readonly KeptTexts<string> deathNotices = new();
 
     public virtual void Revive() => this.PostEvent(EventID.PlayerRevive, BoxedId);
 

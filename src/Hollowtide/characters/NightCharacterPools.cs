@@ -88,6 +88,7 @@ public static class NightCharacterPools
         pop.label.SortingLayer = LevelSorting.Overhead;
         pop.label.Size = 0.4f;
         pop.label.Color = Color.Hex("#FFE066");
+        pop.PrepareRise();
     }
 
     public static void Build(SceneObject obj, SkeletonData rig, bool player)

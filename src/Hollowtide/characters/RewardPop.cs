@@ -26,7 +26,10 @@ public sealed class RewardPop : Component
 
     Tween? rise;
 
-    /// <summary>Rises and hides itself; the rise is made for the first show and replayed from wherever the next one starts.</summary>
+    /// <summary>Makes the rise without playing it, so a pop made with the night shows the first time without allocating.</summary>
+    public void PrepareRise() => rise ??= MakeRise(SceneObject, SceneObject.Position).Prepare();
+
+    /// <summary>Rises and hides itself; the rise is made once and replayed from wherever each show starts.</summary>
     public void ShowEffect()
     {
         Tween.Kill(SceneObject);

@@ -22,10 +22,14 @@ public class BossAttackController : Component
 
     public BossAttackController() => finishOnComplete = _ => Finish();
 
+    /// <summary>How long the strike's move toward its point takes; a kind that moves when it strikes says.</summary>
+    protected virtual float StrikeSeconds => 0f;
+
     public void Init(BossBase boss, CharacterAnimationController animation)
     {
         bossControl = boss;
         animationControl = animation;
+        if (StrikeSeconds > 0f) move ??= SceneObject.TweenMove(Position, StrikeSeconds).SetEase(Ease.Linear).Prepare();
     }
 
     public void SetAttacking(bool value) => isAttacking = value;
@@ -57,14 +61,14 @@ public class BossAttackController : Component
     }
 
     /// <summary>
-    /// The strike's move: to the point at an even pace, ending the monster's other tweens. The tween is made for the
-    /// first strike and replayed toward each new point, so a strike allocates nothing.
+    /// The strike's move: to the point at an even pace over <see cref="StrikeSeconds"/>, ending the monster's other
+    /// tweens. The tween is made with the monster and replayed toward each new point, so a strike allocates nothing.
     /// </summary>
-    protected void MoveEvenlyTo(Vector2 end, float seconds)
+    protected void MoveEvenlyTo(Vector2 end)
     {
         Tween.Kill(SceneObject);
-        move = move == null || move.Duration != Math.Max(0f, seconds)
-            ? SceneObject.TweenMove(end, seconds).SetEase(Ease.Linear)
+        move = move == null
+            ? SceneObject.TweenMove(end, StrikeSeconds).SetEase(Ease.Linear)
             : move.ReplayTo(end);
     }
 

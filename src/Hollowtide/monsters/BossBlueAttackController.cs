@@ -17,13 +17,15 @@ public sealed class BossBlueAttackController : BossAttackController
 
     public BossBlueAttackController() => onLanded = _ => Landed();
 
+    protected override float StrikeSeconds => LeapSeconds;
+
     public override void Attack(Action onStart, Action onEnd)
     {
         if (isAttacking) return;
         isAttacking = true;
         pendingStart = onStart;
         pendingEnd = onEnd;
-        MoveEvenlyTo(bossControl!.PosCharTarget(), LeapSeconds);
+        MoveEvenlyTo(bossControl!.PosCharTarget());
         PlayOnce(BossAnimState.Jump, JumpTimeScale, onLanded);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Platform;
+using Hollowtide.Engine.UI;
 using Hollowtide.Night;
 
 namespace Hollowtide.Monsters;
@@ -144,11 +145,10 @@ public sealed class BossGloomkinGreenController : BossBase
     }
 
     /// <summary>The skin the green one takes: the player's skin number, or "A" and the number for a bot.</summary>
-    public static string SkinOf(CharacterManager caught)
-    {
-        var number = caught.id_Skin.ToString(CultureInfo.InvariantCulture);
-        return caught.id_Player == 0 ? number : BotSkinPrefix + number;
-    }
+    public static string SkinOf(CharacterManager caught) => skinNames.Get((caught.id_Player != 0, caught.id_Skin),
+        static k => k.Bot ? BotSkinPrefix + k.Skin.ToString(CultureInfo.InvariantCulture) : k.Skin.ToString(CultureInfo.InvariantCulture));
+
+    static readonly KeptTexts<(bool Bot, int Skin)> skinNames = new();
 
     // ---- sounds ----
 

@@ -8,6 +8,8 @@ public sealed class BossGreenAttackController : BossAttackController
     public const float LungeDistance = 5f;
     public const float LungeSeconds = 0.5f;
 
+    protected override float StrikeSeconds => LungeSeconds;
+
     public override void Attack(Action onStart, Action onEnd)
     {
         if (isAttacking) return;
@@ -17,7 +19,7 @@ public sealed class BossGreenAttackController : BossAttackController
         bool monsterOnRight = Position.X > target.X;
         bool facesRight = boss.movement.childTrans is { } visual && visual.LocalScale.X > 0f;
         string animation = monsterOnRight == facesRight ? BossAnimState.AttackGreen[0] : BossAnimState.AttackGreen[1];
-        MoveEvenlyTo(new Vector2(monsterOnRight ? target.X + LungeDistance : target.X - LungeDistance, target.Y), LungeSeconds);
+        MoveEvenlyTo(new Vector2(monsterOnRight ? target.X + LungeDistance : target.X - LungeDistance, target.Y));
         onStart();
         FinishAfter(animation, 1f, onEnd);
     }

@@ -32,13 +32,15 @@ public class TextPulseTests
     }
 
     [Fact]
-    public void Pulsing_the_same_text_again_allocates_nothing()
+    public void A_prepared_pulse_waits_and_pulsing_it_allocates_nothing_even_the_first_time()
     {
         var f = new EngineFixture();
         var text = f.Create("Clock").AddComponent<UIText>();
         var pulse = new TextPulse(1.2f, 0.5f, Red);
-        pulse.Play(text, Rest);
+        pulse.Prepare(text);
         f.Host.StepSeconds(1.2f);
+        Assert.Equal(Vector2.One, text.SceneObject.LocalScale);
+        Assert.Equal(Rest, text.Color);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++)

@@ -13,6 +13,8 @@ public sealed class BossOrangeAttackController : BossAttackController
 
     public BossOrangeAttackController() => onJumped = _ => FinishAfter(BossAnimState.Attack, 1f, pendingEnd!);
 
+    protected override float StrikeSeconds => PounceSeconds;
+
     public override void Attack(Action onStart, Action onEnd)
     {
         if (isAttacking) return;
@@ -20,7 +22,7 @@ public sealed class BossOrangeAttackController : BossAttackController
         pendingEnd = onEnd;
         var target = bossControl!.PosCharTarget();
         float x = SceneObject.Position.X > target.X ? target.X + PounceStopShort : target.X - PounceStopShort;
-        MoveEvenlyTo(new Vector2(x, target.Y), PounceSeconds);
+        MoveEvenlyTo(new Vector2(x, target.Y));
         onStart();
         PlayOnce(BossAnimState.Jump, 1f, onJumped);
     }

@@ -56,6 +56,8 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
         settingClick = SettingClick;
         if (timeCountdownGamePlayText != null) countdownColour[0] = timeCountdownGamePlayText.Color;
         if (timeCountdownWatingText != null) countdownColour[1] = timeCountdownWatingText.Color;
+        countdownPulse.Prepare(timeCountdownGamePlayText);
+        waitingPulse.Prepare(timeCountdownWatingText);
     }
 
     protected override void Start()

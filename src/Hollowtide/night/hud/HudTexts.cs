@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hollowtide.Engine.UI;
 
 namespace Hollowtide.Night;
 
@@ -8,36 +9,20 @@ namespace Hollowtide.Night;
 /// </summary>
 public sealed class HudTexts
 {
-    readonly Dictionary<string, string> waiting = new();
-    readonly Dictionary<(int, int), string> progress = new();
-    // Counts beyond this are made each time rather than kept.
-    const int KeptCounts = 1000;
-
-    readonly List<string> counts = new();
+    readonly KeptTexts<string> waiting = new();
+    readonly KeptTexts<(int Shown, int Target)> progress = new();
+    readonly KeptTexts<int> counts = new();
 
     /// <summary>"Game will start in &lt;color=yellow&gt;00:10&lt;/color&gt; seconds" for the clock text "00:10".</summary>
-    public string Waiting(string seconds)
-    {
-        if (!waiting.TryGetValue(seconds, out var text))
-            waiting[seconds] = text = "Game will start in <color=yellow>" + seconds + "</color> seconds";
-        return text;
-    }
+    public string Waiting(string seconds) =>
+        waiting.Get(seconds, static s => "Game will start in <color=yellow>" + s + "</color> seconds");
 
     /// <summary>"Find:\n3/15": the found count clamped between nothing and the target.</summary>
-    public string Progress(int current, int target)
-    {
-        int shown = Math.Clamp(current, 0, Math.Max(0, target));
-        if (!progress.TryGetValue((shown, target), out var text))
-            progress[(shown, target)] = text = "Find:\n" + shown.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
-        return text;
-    }
+    public string Progress(int current, int target) =>
+        progress.Get((Math.Clamp(current, 0, Math.Max(0, target)), target),
+            static p => "Find:\n" + p.Shown.ToString(CultureInfo.InvariantCulture) + "/" + p.Target.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A player's carried count: "0" for none, "x3" for three.</summary>
-    public string Count(int value)
-    {
-        if (value < 0 || value >= KeptCounts) return "x" + value.ToString(CultureInfo.InvariantCulture);
-        while (counts.Count <= value)
-            counts.Add(counts.Count == 0 ? "0" : "x" + counts.Count.ToString(CultureInfo.InvariantCulture));
-        return counts[value];
-    }
+    public string Count(int value) =>
+        counts.Get(value, static v => v == 0 ? "0" : "x" + v.ToString(CultureInfo.InvariantCulture));
 }

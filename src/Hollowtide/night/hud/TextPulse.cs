@@ -6,8 +6,8 @@ using Hollowtide.Engine.UI;
 namespace Hollowtide.Night;
 
 /// <summary>
-/// A clock text's last-seconds pulse: it swells and reddens, then settles back. The two tweens are made for the
-/// first pulse of a text and replayed for the rest, so a pulse every second allocates nothing.
+/// A clock text's last-seconds pulse: it swells and reddens, then settles back. The two tweens are made once per text,
+/// ahead by <see cref="Prepare"/> when the HUD is built, and replayed for every pulse, so pulsing allocates nothing.
 /// </summary>
 public sealed class TextPulse(float scale, float scaleSeconds, Color pulseColour)
 {
@@ -16,6 +16,15 @@ public sealed class TextPulse(float scale, float scaleSeconds, Color pulseColour
     UIText? pulsed;
     Tween? swell, redden;
 
+    /// <summary>Makes the tweens for <paramref name="text"/> without playing them; another text gets tweens of its own.</summary>
+    public void Prepare(UIText? text)
+    {
+        if (text == null || (text == pulsed && swell != null && redden != null)) return;
+        pulsed = text;
+        swell = text.SceneObject.TweenScale(scale, scaleSeconds).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).Prepare();
+        redden = Redden(text, pulseColour).Prepare();
+    }
+
     public void Play(UIText? text, Color rest)
     {
         if (text == null) return;
@@ -23,19 +32,12 @@ public sealed class TextPulse(float scale, float scaleSeconds, Color pulseColour
         Tween.Kill(text.SceneObject);
         text.SceneObject.LocalScale = Vector2.One;
         text.Color = rest;
-        if (text != pulsed || swell == null || redden == null)
-        {
-            // Another text (the HUD can be given a new one) gets tweens of its own.
-            pulsed = text;
-            swell = text.SceneObject.TweenScale(scale, scaleSeconds).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
-            redden = Redden(text, pulseColour);
-            return;
-        }
-        swell.Replay();
-        redden.Replay();
+        Prepare(text);
+        swell!.Replay();
+        redden!.Replay();
     }
 
-    // Apart from Play, so the text the tween captures is not captured on every pulse.
+    // Apart from Prepare, so the text the tween captures is not captured on every call.
     static Tween Redden(UIText text, Color colour) =>
         Tween.To(() => text.Color, c => text.Color = c, colour, ColourSeconds).SetTarget(text).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
 }

@@ -32,6 +32,24 @@ public class TweenReplayTests
     }
 
     [Fact]
+    public void A_prepared_tween_waits_without_a_step_or_a_callback_until_it_is_replayed()
+    {
+        var obj = f.Create();
+        int starts = 0, completions = 0;
+        var tween = obj.TweenMove(new Vector2(4f, 0f), 0.5f).SetEase(Ease.Linear)
+            .OnStart(() => starts++).OnComplete(() => completions++).Prepare();
+        f.Run(1f);
+        Assert.Equal(Vector2.Zero, obj.Position);
+        Assert.Equal((0, 0), (starts, completions));
+        Assert.Equal(0, TweenRunner.Of(f.Engine).ActiveCount);
+
+        tween.ReplayTo(new Vector2(-2f, 0f));
+        f.Run(1f);
+        Assert.Equal(-2f, obj.Position.X, 4);
+        Assert.Equal((1, 1), (starts, completions));
+    }
+
+    [Fact]
     public void ReplayTo_heads_for_the_new_end_and_replays_allocate_nothing()
     {
         var obj = f.Create();
