@@ -407,13 +407,16 @@ public sealed class CharControl : CharacterManager
         if (ghost != null) ghost.ghostingEnabled = false;
     }
 
+    // Boxed once, so a defeat posts its cause without allocating.
+    static readonly object[] boxedBossTypes = Enum.GetValues<BossType>().Select(static t => (object)t).ToArray();
+
     public override void Dead(BossType bossType)
     {
         // A repeated or too-late catch is ignored whole: no second defeat event, no second buzz.
         if (isDead || isWin) return;
         base.Dead(bossType);
         SceneObject.Layer = GameLayers.Default;
-        this.PostEvent(EventID.Lose, bossType);
+        this.PostEvent(EventID.Lose, (uint)bossType < (uint)boxedBossTypes.Length ? boxedBossTypes[(int)bossType] : bossType);
         arrowDisplay?.SetActive(false);
         GhostOff();
         HideDeliveryArrow();

@@ -104,7 +104,6 @@ public class CharacterManager : Component
 
     readonly RoutineSteps deadFade;
     WaitForSeconds? fadeDelay;
-    object? boxedId;
 
     public CharacterManager()
     {
@@ -571,8 +570,10 @@ public class CharacterManager : Component
 
     public virtual void Revive() => this.PostEvent(EventID.PlayerRevive, BoxedId);
 
-    /// <summary>The id as the events carry it, boxed once rather than on every death and revival.</summary>
-    object BoxedId => boxedId is int id && id == id_Player ? boxedId : boxedId = id_Player;
+    /// <summary>The id as the events carry it, boxed once for every game rather than on every death and revival.</summary>
+    object BoxedId => (uint)id_Player < (uint)boxedIds.Length ? boxedIds[id_Player] : id_Player;
+
+    static readonly object[] boxedIds = Enumerable.Range(0, 16).Select(static id => (object)id).ToArray();
 
     public virtual void GlobalLight_Skill() { }
 

@@ -46,7 +46,8 @@ public class BossBase : Component
     public bool haveTarget;
     public bool chaseTarget;
     public bool changeStateTarget;
-    public readonly List<CharacterManager> listCharCanTarget = new();
+    // Room for the whole cast from the start, so the first searches of a night do not grow them.
+    public readonly List<CharacterManager> listCharCanTarget = new(CastRoom);
     public float timeIdle = 1f;
     public bool isIdle;
     public bool isPatrol;
@@ -56,7 +57,8 @@ public class BossBase : Component
     /// <summary>Wall rays cast for sight checks so far; one per check.</summary>
     public int SightRays { get; private set; }
 
-    protected readonly List<Collider> overlaps = new();
+    protected readonly List<Collider> overlaps = new(CastRoom);
+    const int CastRoom = 16;
     readonly List<BossTimer> timers = new();
     readonly Action onAttackStart, onAttackEnd;
     readonly Action<Component?, object?> onStop, onMoreTime;
@@ -259,7 +261,7 @@ public class BossBase : Component
         isPatrol = true;
     }
 
-    public virtual void Chasing() => animator.SetAnimation(movement.RunAnimation(RunSuffix), true);
+    public virtual void Chasing() => animator.SetAnimation(BossMovementController.RunAnimation(RunSuffix), true);
 
     /// <summary>What the kind appends to "run" while chasing; nothing in the base.</summary>
     protected virtual string RunSuffix => string.Empty;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Pathfinding;
+using Hollowtide.Engine.UI;
 using Hollowtide.Night;
 
 namespace Hollowtide.Monsters;
@@ -22,7 +23,8 @@ public sealed class BossMovementController : Component
     public float defaultScale = 1f;
     public SceneObject? newTargetTrans;
 
-    string runSuffix = string.Empty, runName = BossAnimState.Run;
+    // Kept for every monster and night: there are only a few suffixes.
+    static readonly KeptTexts<string> runNames = new();
 
     protected override void Start() => EnsureRoamingPoint();
 
@@ -79,16 +81,8 @@ public sealed class BossMovementController : Component
     public void MoveToTarget(bool isRun, string addedAnim) =>
         animationControl?.SetAnimation(isRun ? RunAnimation(addedAnim) : BossAnimState.Walk, true);
 
-    /// <summary>"run" with the suffix appended; the name is made once per change of suffix, not every frame.</summary>
-    public string RunAnimation(string suffix)
-    {
-        if (suffix != runSuffix)
-        {
-            runSuffix = suffix;
-            runName = BossAnimState.Run + suffix;
-        }
-        return runName;
-    }
+    /// <summary>"run" with the suffix appended; the name is made once per suffix, not at every point of a route.</summary>
+    public static string RunAnimation(string suffix) => runNames.Get(suffix, static s => BossAnimState.Run + s);
 
     /// <summary>Faces right for a positive x, left otherwise, by the sign of the visual child's horizontal scale.</summary>
     public void SetFlip(float directionX)

@@ -290,6 +290,8 @@ public sealed class LevelController : SceneSingleton<LevelController>
             key.Init(id, 0);
             obj.Position = lstPosKey[id];
         }
+        // The bots' list of objects lying free is rebuilt at every pick-up; sized now, it never grows during the match.
+        lstCurrentKeyAIMove.EnsureCapacity(lstKey.Count);
     }
 
     void LoadBoss()
