@@ -47,6 +47,9 @@ public sealed class SceneObject
     }
 
     public IReadOnlyList<SceneObject> Children => children;
+
+    /// <summary>Makes room for <paramref name="count"/> children, for a parent whose children join during play.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
     public IReadOnlyList<Component> Components => components;
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;

@@ -69,6 +69,8 @@ public static class NightScene
         var overlay = scene.CreateObject("CanvasOverlay");
         overlay.AddComponent<Canvas>().Order = -1;
         var notices = UIRect.Create("Notices", overlay).Stretch();
+        // Death notices join it from the pool during the match: room for a crowd of them up front.
+        notices.SceneObject.ReserveChildren(NoticeRoom);
         var day = DayBanner.Create(overlay);
 
         var controllerObject = scene.CreateObject("GameController");
@@ -77,6 +79,8 @@ public static class NightScene
         controller.canvasOverlay = notices;
         controller.txtCurrentDay = day;
     }
+
+    const int NoticeRoom = 16;
 
     /// <summary>The night's templates, registered once per engine.</summary>
     public static void RegisterTemplates(GameEngine engine)

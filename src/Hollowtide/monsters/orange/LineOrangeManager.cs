@@ -122,6 +122,8 @@ public sealed class LineOrangeManager : SceneSingleton<LineOrangeManager>
             var route = new Lines();
             route.listPoints.AddRange(children[i].Children);
             lines.Add(route);
+            // Room for the longest route and the start point, so drawing one during the match never grows the list.
+            listRandomTargetPoint.EnsureCapacity(route.listPoints.Count + 1);
         }
     }
 
