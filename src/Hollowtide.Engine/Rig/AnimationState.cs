@@ -21,10 +21,11 @@ public sealed class AnimationState
     // (the first crossfade, a second track) do not make entries in the middle of play.
     const int ReadyEntries = 6;
 
-    readonly List<TrackEntry?> tracks = new();
-    readonly List<Notice> notices = new();
+    // Sized for a few tracks from the start, as the ready entries are, so a fresh rig's first busy frame grows nothing.
+    readonly List<TrackEntry?> tracks = new(4);
+    readonly List<Notice> notices = new(8);
     // off their tracks this update: left as they were until the next, so handlers and callers still read them right
-    readonly List<TrackEntry> retired = new();
+    readonly List<TrackEntry> retired = new(ReadyEntries);
     readonly Stack<TrackEntry> free = new();
     bool raising;
     /// <summary>The skeleton advanced by this state that has not taken its pose yet.</summary>
