@@ -6,13 +6,18 @@ public sealed class InvokeScheduler
     const double Epsilon = 1e-5;
     readonly GameEngine engine;
     readonly List<Entry> entries = new();
+    // Ended entries are kept for the next calls, so scheduling one allocates nothing once a few have run.
+    readonly Stack<Entry> spare = new();
     bool stepping;
 
     sealed class Entry
     {
         public Component Owner = null!;
         public Action Operation = null!;
-        public string Name = "";
+        // Read from the operation only when asked: a delegate's method is costly the first time.
+        string? name;
+        public string Name => name ??= Operation.Method.Name;
+        public void Forget() => name = null;
         public double Remaining;
         public float Rate;
         public bool Cancelled;
@@ -22,7 +27,14 @@ public sealed class InvokeScheduler
 
     internal void Add(Component owner, Action operation, float delay, float rate)
     {
-        entries.Add(new Entry { Owner = owner, Operation = operation, Name = operation.Method.Name, Remaining = Math.Max(0f, delay), Rate = rate });
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.Owner = owner;
+        e.Operation = operation;
+        e.Forget();
+        e.Remaining = Math.Max(0f, delay);
+        e.Rate = rate;
+        e.Cancelled = false;
+        entries.Add(e);
     }
 
     internal void Cancel(Component owner, string name)
@@ -72,6 +84,20 @@ public sealed class InvokeScheduler
 
     void Prune()
     {
-        if (!stepping) entries.RemoveAll(static e => e.Cancelled);
+        if (stepping) return;
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled) entries[kept++] = e;
+            else
+            {
+                // Let go of what it called, so a spare keeps no finished scene alive.
+                e.Owner = null!;
+                e.Operation = null!;
+                spare.Push(e);
+            }
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }

@@ -45,6 +45,7 @@ public sealed class CharControl : CharacterManager
     public Vector2 dir_face = new(1f, 1f);
 
     readonly Action<Component?, object?> onUpdatePlayerInfo, onUpdateSkill;
+    readonly RoutineSteps reload;
     InputState? input;
     bool listening;
 
@@ -52,6 +53,7 @@ public sealed class CharControl : CharacterManager
     {
         onUpdatePlayerInfo = (_, _) => UpdatePlayerInfo();
         onUpdateSkill = (_, _) => CheckDataSkill();
+        reload = new RoutineSteps(ReloadStep);
     }
 
     bool Boosted => plusSpeed != 0f;
@@ -444,11 +446,38 @@ public sealed class CharControl : CharacterManager
         isDead = false;
         StopRoutine(DeadFadeRoutine);
         StopRoutine(ReloadRoutine);
-        StartRoutine(ReloadRoutine, ReloadCharacter());
+        StartNamedRoutine(ReloadRoutine, reload.Restart());
     }
 
-    /// <summary>Back near the delivery point, unseen by monsters and blinking for five seconds.</summary>
-    IEnumerator<object?> ReloadCharacter()
+    /// <summary>
+    /// Back near the delivery point, unseen by monsters and blinking until the immunity runs out: shown, a frame,
+    /// dimmed, a frame. In steps, so a revival allocates no routine body.
+    /// </summary>
+    object? ReloadStep(int step)
+    {
+        if (step == 0) ComeBack();
+        switch (step % 4)
+        {
+            case 1:
+            case 3:
+                return null;
+            case 2:
+                SetAlpha(BlinkAlpha);
+                return blinkHold;
+            default:
+                if (timeImmortal > 0f)
+                {
+                    SetAlpha(1f);
+                    return blinkHold;
+                }
+                if (ske_animation.Skeleton is { } skeleton) skeleton.Color = Color.White;
+                SceneObject.Layer = GameLayers.Character;
+                arrowDisplay?.SetActive(true);
+                return RoutineSteps.End;
+        }
+    }
+
+    void ComeBack()
     {
         animator.Rebind();
         var random = Engine.Random;
@@ -466,20 +495,6 @@ public sealed class CharControl : CharacterManager
         isCarry = false;
         currentBox = 0;
         timeImmortal = ImmortalSeconds;
-
-        while (timeImmortal > 0f)
-        {
-            SetAlpha(1f);
-            yield return blinkHold;
-            yield return null;
-            SetAlpha(BlinkAlpha);
-            yield return blinkHold;
-            yield return null;
-        }
-
-        if (ske_animation.Skeleton is { } skeleton) skeleton.Color = Color.White;
-        SceneObject.Layer = GameLayers.Character;
-        arrowDisplay?.SetActive(true);
     }
 
     void SetAlpha(float alpha)

@@ -22,6 +22,8 @@ public sealed class GameController : SceneSingleton<GameController>
     public const string ShopBoosterPath = "Popup/ShopBoosterPopup";
     public const string MoreTimePath = "Popup/MoreTimePopup";
     public const string LosePath = "Popup/LosePopup";
+    // The defeat screen's one parameter, whether it may offer more time; made once rather than at every defeat.
+    static readonly object[] LoseOfferingMoreTime = [true], LoseWithoutMoreTime = [false];
     public const string WinPath = "Popup/WinPopup";
     const float CameraMoveSpeed = 10f;
 
@@ -65,7 +67,7 @@ public sealed class GameController : SceneSingleton<GameController>
 
     readonly CountdownTexts countdownTexts = new();
     Action<Component?, object?>? onLose, onPlayerRevive;
-    Action? onCameraArrived;
+    Action? onCameraArrived, loseGame, loseGameTimeUp, showMoreTime;
     bool listening;
 
     static int CurrentNight => GameData.I.CurrentNight;
@@ -78,6 +80,9 @@ public sealed class GameController : SceneSingleton<GameController>
         if (!IsSingleton) return;
         onLose = OnLose;
         onPlayerRevive = OnPlayerRevive;
+        loseGame = LoseGame;
+        loseGameTimeUp = LoseGameTimeUp;
+        showMoreTime = ShowMoreTime;
         onCameraArrived = OnCameraArrived;
         CanvasManager.Init("Prefabs/UI/", "MainUI/GamePlayMenu");
     }
@@ -172,8 +177,11 @@ public sealed class GameController : SceneSingleton<GameController>
         Track("F_Play_Mode_");
     }
 
-    static void Track(string prefix) =>
-        TrackingManager.Instance.TrackEvent(prefix + CurrentNight.ToString(CultureInfo.InvariantCulture));
+    static void Track(string prefix) => TrackingManager.Instance.TrackEvent(trackNames.Get((prefix, CurrentNight),
+        static k => k.Prefix + k.Night.ToString(CultureInfo.InvariantCulture)));
+
+    // The night's event names, made once: a death or a delivery tracks without building its name again.
+    static readonly KeptTexts<(string Prefix, int Night)> trackNames = new();
 
     // ---- pre-match countdown ----
 
@@ -303,12 +311,12 @@ public sealed class GameController : SceneSingleton<GameController>
                 LoseActiveCharacters();
                 CheckAllWaypoints();
             }
-            Invoke(ShowMoreTime, 1f);
+            Invoke(showMoreTime!, 1f);
             return;
         }
         this.PostEvent(EventID.Lose);
         if (!canMoreTime || level) LoseActiveCharacters();
-        Invoke(LoseGameTimeUp, 2f);
+        Invoke(loseGameTimeUp!, 2f);
     }
 
     static void LoseActiveCharacters()
@@ -414,7 +422,7 @@ public sealed class GameController : SceneSingleton<GameController>
             GameData.I.SetNightGamePlayData(night);
             Track("F_Dead_Mode_");
         }
-        Invoke(LoseGame, 3f);
+        Invoke(loseGame!, 3f);
     }
 
     void LoseGame()
@@ -425,7 +433,7 @@ public sealed class GameController : SceneSingleton<GameController>
                 if (key.SceneObject.ActiveSelf) key.HideWaypoint();
         isLose = true;
         CheckAllWaypoints();
-        CanvasManager.Push(LosePath, [currentTimeCountdown > 10f]);
+        CanvasManager.Push(LosePath, currentTimeCountdown > 10f ? LoseOfferingMoreTime : LoseWithoutMoreTime);
     }
 
     public void PlayerRevive()
@@ -445,7 +453,7 @@ public sealed class GameController : SceneSingleton<GameController>
         bossPlayerDieType = BossType.Red;
         CanvasManager.PopAllLayer(eUILayer.Menu);
         CanvasManager.PopAllLayer(eUILayer.Popup);
-        CanvasManager.Push(LosePath, [false]);
+        CanvasManager.Push(LosePath, LoseWithoutMoreTime);
     }
 
     /// <summary>

@@ -28,6 +28,26 @@ public class InvokeTests
     }
 
     [Fact]
+    public void A_call_scheduled_again_reuses_an_ended_one_fresh_and_allocates_nothing()
+    {
+        var f = new EngineFixture();
+        var m = f.Create("M").AddComponent<Match>();
+        Action lose = m.LoseGame, tick = m.Tick;
+        m.Invoke(lose, 1f);
+        m.Invoke(tick, 0.5f);
+        m.CancelInvoke(lose);
+        f.Host.StepSeconds(1f);
+        Assert.Equal((0, 1), (m.Lost, m.Ticks));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.Invoke(lose, 0.5f); // takes an entry that ended cancelled: it must fire
+        m.Invoke(tick, 0.5f);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 2), (m.Lost, m.Ticks));
+    }
+
+    [Fact]
     public void Cancel_by_name_and_repeat()
     {
         var f = new EngineFixture();
