@@ -8,7 +8,9 @@ internal sealed class ColliderBuffer
 {
     struct Entry { public Collider Collider; }
 
-    Entry[] items = new Entry[32];
+    Entry[] items;
+
+    public ColliderBuffer(int capacity) => items = new Entry[capacity];
     public int Count { get; private set; }
 
     public Collider this[int i] => items[i].Collider;

@@ -24,16 +24,19 @@ public sealed partial class PhysicsWorld : IEngineSystem
     readonly StaticGrid statics;
     readonly MoverSweep sweep = new();
     readonly StaticWatch staticWatch = new();
+    // The per-step working sets start with room for a busy level, so a crowd met for the first time in the middle
+    // of a match (the whole cast at a door, a full room in sight) does not grow them.
+    const int BusyLevel = 128;
     readonly List<Collider> moverList = new();
     readonly List<Body> bodies = new();
-    readonly ColliderBuffer scratch = new(), candidates = new();
-    readonly List<MoverPair> moverPairs = new();
-    HashSet<long> contacts = new(), previous = new();
+    readonly ColliderBuffer scratch = new(BusyLevel), candidates = new(BusyLevel);
+    readonly List<MoverPair> moverPairs = new(BusyLevel);
+    HashSet<long> contacts = new(BusyLevel), previous = new(BusyLevel);
     readonly Dictionary<int, Collider> byId = new();
-    readonly List<(Collider a, Collider b, bool enter)> events = new();
+    readonly List<(Collider a, Collider b, bool enter)> events = new(BusyLevel);
     readonly string[] layerNames = new string[32];
     readonly int[] collisionMatrix = new int[32];
-    readonly List<long> endedKeys = new();
+    readonly List<long> endedKeys = new(BusyLevel);
     int nextId, stamp, membership, sweptMembership = -1;
     // Grows whenever a wall could push differently: statics added, removed, moved, made solid, relayered.
     int staticsVersion;

@@ -65,6 +65,14 @@ public static class RichText
         Flush(plain, spans, ref spanStart, depth > 0 ? stack[Math.Min(depth, MaxDepth) - 1] : null);
     }
 
+    /// <summary>
+    /// The words of a tagged text, made once per text and kept for every label that shows it: a notice or a clock
+    /// shown again allocates nothing, and a text known ahead can be prepared by asking for its words.
+    /// </summary>
+    public static string Words(string source) => words.Get(source, static s => Parse(s, new List<TextSpan>()));
+
+    static readonly KeptTexts<string> words = new();
+
     /// <summary>Convenience for tests and one-off labels.</summary>
     public static string Parse(string source, List<TextSpan> spans)
     {

@@ -145,12 +145,9 @@ public sealed class UIText : UIGraphic, ILayoutElement
             if (text.Length > 0) spans.Add(new TextSpan(0, text.Length, null));
         }
         // Parsing only ever drops characters, so an equal length means no tags: the text itself serves.
-        plain = !richText || plainBuilder.Length == text.Length ? text : plainTexts.Get(text, static (_, b) => b.ToString(), plainBuilder);
+        plain = !richText || plainBuilder.Length == text.Length ? text : UI.RichText.Words(text);
         ForgetLayout();
     }
-
-    // The words of tagged texts, shared by every label: a notice or clock shown again parses to words already made.
-    static readonly KeptTexts<string> plainTexts = new();
 
     void EnsureLayout()
     {

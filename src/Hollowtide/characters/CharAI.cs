@@ -67,7 +67,9 @@ public sealed class CharAI : CharacterManager, IPlayerAI
     public string runName = "run";
     public string[] sadName = ["sad1", "sad2", "sad3"];
 
-    readonly List<Collider> overlaps = new();
+    // Sight takes in the cast, the objects and the furniture: room for a crowded room up front, so a busy glance
+    // in the middle of the match does not grow it.
+    readonly List<Collider> overlaps = new(32);
     NightCharacters nightCharacters = null!;
     readonly Func<Vector2> drawRoamingCell;
     readonly WaitForSeconds firstHold = new(0f), secondHold = new(0f);

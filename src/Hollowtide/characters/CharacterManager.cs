@@ -161,6 +161,8 @@ public class CharacterManager : Component
         this.namePlayer = namePlayer;
         this.botHasSkin = botHasSkin;
         if (nameDisplay != null) nameDisplay.Text = namePlayer;
+        // The death notice's words are made with the character, not at its first death in the middle of the match.
+        RichText.Words(DeathNoticeOf(namePlayer));
     }
 
     protected override void Start()
@@ -556,7 +558,7 @@ public class CharacterManager : Component
     {
         if (!GameController.Exists() || GameController.Instance.canvasOverlay is not { } overlay) return;
         if (PoolingManager.Instance.GetObject(NamePrefabPool.TextLable, overlay.SceneObject) is not { } label) return;
-        if (label.GetComponentInChildren<UIText>() is { } text) text.Text = deathNotices.Get(namePlayer, static n => DeathNotice(n));
+        if (label.GetComponentInChildren<UIText>() is { } text) text.Text = DeathNoticeOf(namePlayer);
         label.LocalScale = Vector2.One;
         label.LocalPosition = DeathNoticePosition;
         PoolingManager.Instance.DisableObject(label, DeathNoticeSeconds);
@@ -564,6 +566,8 @@ public class CharacterManager : Component
 
     /// <summary>The death notice's words (the notice component that hides itself belongs to the reward effects).</summary>
     public static string DeathNotice(string name) => "<color=red>" + name + "</color> was found";
+
+    static string DeathNoticeOf(string name) => deathNotices.Get(name, static n => DeathNotice(n));
 
     // Kept per name for every night: the same few names die again and again.
     static readonly KeptTexts<string> deathNotices = new();

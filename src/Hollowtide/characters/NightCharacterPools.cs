@@ -50,7 +50,8 @@ public static class NightCharacterPools
             Pool(NamePrefabPool.Character_Control, Control(rig), 1),
             Pool(NamePrefabPool.Character_AI, AI(rig), BotCount),
             Pool(NamePrefabPool.Blood, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.Blood), BuildBlood), BotCount),
-            Pool(NamePrefabPool.TextLable, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.TextLable), BuildDeathNotice), 2),
+            // A notice for every character at once: a run through a crowd must not build labels mid-match.
+            Pool(NamePrefabPool.TextLable, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.TextLable), BuildDeathNotice), BotCount + 1),
             Pool(NamePrefabPool.ItemIngameVFXPrefab, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.ItemIngameVFXPrefab), BuildRewardPop), 2),
         ];
         pools.gameObjectPoolingInfo = [.. pools.gameObjectPoolingInfo, .. added];

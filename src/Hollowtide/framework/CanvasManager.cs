@@ -251,6 +251,15 @@ public sealed class CanvasManager : Component
         return true;
     }
 
+    /// <summary>
+    /// Builds a screen ahead, hidden, so its first push does not build it in the middle of play. A path with no
+    /// template is left alone: its push will say so.
+    /// </summary>
+    public static void Preload(string path)
+    {
+        if (Carrier().Engine.Templates.Exists(State.DefaultDataPath + path)) TryCacheUI(path);
+    }
+
     static Stack<BaseUIMenu> IdleStack(StackState state, string path)
     {
         if (!state.UICached.TryGetValue(path, out var idle)) state.UICached[path] = idle = new Stack<BaseUIMenu>();

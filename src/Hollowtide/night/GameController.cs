@@ -104,6 +104,10 @@ public sealed class GameController : SceneSingleton<GameController>
         }
 
         StartRoutine(nameof(GetCharacterStart), GetCharacterStart());
+        // Every match ends on one of these; built now, the last moments of a match do not stop to build them.
+        CanvasManager.Preload(WinPath);
+        CanvasManager.Preload(LosePath);
+        CanvasManager.Preload(MoreTimePath);
 
         sizeChangeCamera = RemoteTuning.Read(static (GameRemote r) => r.SizeCameraGameplay);
         if (CameraController.Exists()) CameraController.Instance.ChangeSizeCamera(sizeChangeCamera);

@@ -141,6 +141,21 @@ public sealed class CanvasManagerTests
     }
 
     [Fact]
+    public void A_preloaded_screen_waits_hidden_and_its_first_push_builds_nothing_while_a_missing_one_is_left_quietly()
+    {
+        using var log = new LogCapture();
+        CanvasManager.Preload("Popup/WinPopup");
+        CanvasManager.Preload("Popup/NoSuchPopup");
+        var idle = Assert.Single(CanvasManager.UICached["Popup/WinPopup"]);
+        Assert.False(idle.SceneObject.ActiveSelf);
+        Assert.Equal(0, Open(eUILayer.Popup));
+
+        Assert.Same(idle, Push("Popup/WinPopup"));
+        Assert.Empty(log.Mentioning("NoSuchPopup"));
+        Assert.False(CanvasManager.UICached.ContainsKey("Popup/NoSuchPopup"));
+    }
+
+    [Fact]
     public void Popping_what_is_not_open_changes_nothing()
     {
         var win = Push("Popup/WinPopup");
