@@ -11,7 +11,10 @@ namespace Hollowtide.Engine.Physics;
 /// </summary>
 internal sealed class StaticGrid(float cellSize)
 {
-    const int MaxCells = 1 << 20, GrowthMargin = 8;
+    const int MaxCells = 1 << 20, GrowthMargin = 8, CellRoom = 4;
+    // A grid this small gives every cell its room up front (a few hundred kilobytes at most), so a static moved
+    // by hand into a cell nothing has used yet (an object dropped on open floor) makes no array in the middle of play.
+    const int ReadyCells = 1 << 14;
 
     struct Bucket
     {
@@ -47,7 +50,7 @@ internal sealed class StaticGrid(float cellSize)
             for (int y = y0; y <= y1; y++)
             {
                 ref var cell = ref Find(x, y, create: true);
-                if (cell.Items == null) cell.Items = new Entry[4];
+                if (cell.Items == null) cell.Items = new Entry[CellRoom];
                 else if (cell.Count == cell.Items.Length) Array.Resize(ref cell.Items, cell.Count * 2);
                 cell.Items[cell.Count++] = new Entry { Collider = c, X0 = x0, Y0 = y0 };
                 cell.Layers |= 1 << c.Layer;
@@ -148,6 +151,8 @@ internal sealed class StaticGrid(float cellSize)
         for (int x = 0; x < width; x++)
             for (int y = 0; y < height; y++)
                 grown[(x + originX - nx0) * h + (y + originY - ny0)] = cells[x * height + y];
+        if (grown.Length <= ReadyCells)
+            for (int i = 0; i < grown.Length; i++) grown[i].Items ??= new Entry[CellRoom];
         cells = grown;
         (originX, originY, width, height) = (nx0, ny0, (int)w, (int)h);
         // Far cells the grid now covers move into it, order intact.
