@@ -20,6 +20,8 @@ public static class NightTemplates
     public const float SlotStep = 0.62f, SlotIcon = 0.6f;
     public const int Nights = 4;
     public const int KeyLevelPoolSize = 20, EffectPoolSize = 2;
+    // The delivery sparkle lasts three seconds and the cast often delivers together: room for a rush of them.
+    public const int DeliveryEffectPoolSize = 5;
 
     static readonly Color Gold = Color.Hex("#ffe36b"), Warm = Color.Hex("#ffb347"), Violet = Color.Hex("#b07bff");
 
@@ -36,7 +38,7 @@ public static class NightTemplates
     public static void AddPools(PoolingManager pools)
     {
         AddPool(pools, NamePrefabPool.KeyLevel, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.KeyLevel), BuildKeyLevel), KeyLevelPoolSize);
-        AddPool(pools, NamePrefabPool.PlusKeyItemVFX, Effect(nameof(NamePrefabPool.PlusKeyItemVFX), PlusKeyItem), EffectPoolSize);
+        AddPool(pools, NamePrefabPool.PlusKeyItemVFX, Effect(nameof(NamePrefabPool.PlusKeyItemVFX), PlusKeyItem), DeliveryEffectPoolSize);
         AddPool(pools, NamePrefabPool.ChargeWinVFX, Effect(nameof(NamePrefabPool.ChargeWinVFX), ChargeWin), EffectPoolSize);
         AddPool(pools, NamePrefabPool.FireworkCluster, Effect(nameof(NamePrefabPool.FireworkCluster), Firework), EffectPoolSize * 2);
         AddPool(pools, NamePrefabPool.MysticExplosionVFX, Effect(nameof(NamePrefabPool.MysticExplosionVFX), Mystic), EffectPoolSize);
