@@ -18,12 +18,13 @@ namespace Hollowtide.Bench;
 /// every revive) and the nine bots, the pre-match countdown and 150 s of match. Prints how many simulated seconds pass per wall
 /// second, and the bytes allocated per frame once the match has started. The first night of a run pays for JIT
 /// compilation, art baking and sound synthesis; the figures come from a later night in the same game, once the JIT
-/// has settled, and the first night's speed is printed beside them as the cold baseline.
+/// has settled (the median of five plays of one seeded night), and the first night's speed is printed beside them as
+/// the cold baseline.
 /// </summary>
 public static class NightBench
 {
     const float PreMatchSeconds = 10f, MatchSeconds = 150f, WarmUpSeconds = PreMatchSeconds + 2f;
-    const int MeasuredSeed = 5;
+    const int MeasuredSeed = 5, MeasuredNights = 5;
     static readonly TimeSpan JitSettle = TimeSpan.FromSeconds(8);
 
     public static void Run(string[] args)
@@ -40,14 +41,25 @@ public static class NightBench
             // The runtime promotes hot code to its optimised tier in the background, a few seconds behind; nights are
             // played until that has had time to finish, as it has in any game played for more than a minute.
             while (clock.Elapsed < JitSettle) Play(night, host, marks);
-            // However many nights that took, the measured one is always the same night.
-            host.Engine.Reseed(MeasuredSeed);
-            var warm = Play(night, host, marks);
+            // However many nights that took, the measured one is always the same night, played a few times: the speed
+            // is their median, so one night disturbed by the shared machine does not move it, and the bytes are the
+            // worst of them.
+            var speeds = new double[MeasuredNights];
+            var warm = default(Figures);
+            double bytes = 0;
+            for (int i = 0; i < MeasuredNights; i++)
+            {
+                host.Engine.Reseed(MeasuredSeed);
+                warm = Play(night, host, marks);
+                speeds[i] = warm.Speedup;
+                bytes = Math.Max(bytes, warm.BytesPerFrame);
+            }
+            Array.Sort(speeds);
             Report.Line("night_layout", layout, "0");
             Report.Line("night_characters", warm.Characters, "0");
             Report.Line("night_speedup_cold", cold.Speedup, "0");
-            Report.Line("night_speedup", warm.Speedup, "0");
-            Report.Line("bytes_per_frame", warm.BytesPerFrame, "0.##");
+            Report.Line("night_speedup", speeds[MeasuredNights / 2], "0");
+            Report.Line("bytes_per_frame", bytes, "0.##");
         }
         finally
         {
