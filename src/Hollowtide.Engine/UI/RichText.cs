@@ -71,6 +71,9 @@ public static class RichText
     /// </summary>
     public static string Words(string source) => words.Get(source, static s => Parse(s, new List<TextSpan>()));
 
+    /// <summary>As <see cref="Words(string)"/> for a text just parsed into <paramref name="parsed"/>, which a new entry takes.</summary>
+    internal static string Words(string source, StringBuilder parsed) => words.Get(source, static (_, b) => b.ToString(), parsed);
+
     static readonly KeptTexts<string> words = new();
 
     /// <summary>Convenience for tests and one-off labels.</summary>

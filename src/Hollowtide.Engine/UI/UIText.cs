@@ -145,7 +145,7 @@ public sealed class UIText : UIGraphic, ILayoutElement
             if (text.Length > 0) spans.Add(new TextSpan(0, text.Length, null));
         }
         // Parsing only ever drops characters, so an equal length means no tags: the text itself serves.
-        plain = !richText || plainBuilder.Length == text.Length ? text : UI.RichText.Words(text);
+        plain = !richText || plainBuilder.Length == text.Length ? text : UI.RichText.Words(text, plainBuilder);
         ForgetLayout();
     }
 

@@ -261,7 +261,7 @@ public class BossBase : Component
         isPatrol = true;
     }
 
-    public virtual void Chasing() => animator.SetAnimation(BossMovementController.RunAnimation(RunSuffix), true);
+    public virtual void Chasing() => animator.SetAnimation(movement.RunAnimation(RunSuffix), true);
 
     /// <summary>What the kind appends to "run" while chasing; nothing in the base.</summary>
     protected virtual string RunSuffix => string.Empty;

@@ -23,6 +23,7 @@ public sealed class BossMovementController : Component
     public float defaultScale = 1f;
     public SceneObject? newTargetTrans;
 
+    string runSuffix = string.Empty, runName = BossAnimState.Run;
     // Kept for every monster and night: there are only a few suffixes.
     static readonly KeptTexts<string> runNames = new();
 
@@ -81,8 +82,16 @@ public sealed class BossMovementController : Component
     public void MoveToTarget(bool isRun, string addedAnim) =>
         animationControl?.SetAnimation(isRun ? RunAnimation(addedAnim) : BossAnimState.Walk, true);
 
-    /// <summary>"run" with the suffix appended; the name is made once per suffix, not at every point of a route.</summary>
-    public static string RunAnimation(string suffix) => runNames.Get(suffix, static s => BossAnimState.Run + s);
+    /// <summary>"run" with the suffix appended: looked up only when the suffix changes, made once per suffix for every night.</summary>
+    public string RunAnimation(string suffix)
+    {
+        if (suffix != runSuffix)
+        {
+            runSuffix = suffix;
+            runName = runNames.Get(suffix, static s => BossAnimState.Run + s);
+        }
+        return runName;
+    }
 
     /// <summary>Faces right for a positive x, left otherwise, by the sign of the visual child's horizontal scale.</summary>
     public void SetFlip(float directionX)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Pathfinding;
 using Hollowtide.Night.Level;
+using Hollowtide.Tests.Engine.Core;
 
 namespace Hollowtide.Tests.Characters;
 
@@ -31,19 +32,7 @@ public sealed class BotFrameCostTests
         // Every floor cell has been visited and every path buffer has grown once.
         f.Host.StepSeconds(15f);
 
-        int steadyFrames = 0;
-        long steadyBytes = 0;
-        for (int frame = 0; frame < 600; frame++)
-        {
-            var before = Snapshot(f, bots);
-            long start = GC.GetAllocatedBytesForCurrentThread();
-            f.Host.Step(1);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
-            // A new animation builds a rig entry; frames without a change must be free.
-            if (Snapshot(f, bots) != before) continue;
-            steadyFrames++;
-            steadyBytes += bytes;
-        }
+        var (steadyFrames, steadyBytes) = SteadyFrames.Measure(f.Host, 600, () => Snapshot(f, bots));
         Assert.True(steadyFrames > 300, $"only {steadyFrames} steady frames");
         Assert.Equal(0, steadyBytes);
     }

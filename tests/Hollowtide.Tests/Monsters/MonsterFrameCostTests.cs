@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollowtide.Monsters;
 using Hollowtide.State;
+using Hollowtide.Tests.Engine.Core;
 
 namespace Hollowtide.Tests.Monsters;
 
@@ -22,19 +23,8 @@ public sealed class MonsterFrameCostTests
         // Every floor cell of the legs has been visited once, so the collision grid has its buckets.
         night.Seconds(12f);
 
-        // A change of state or animation builds a new animation entry in the rig; frames without one must be free.
-        int steadyFrames = 0;
-        long steadyBytes = 0;
-        for (int frame = 0; frame < 600; frame++)
-        {
-            var before = Snapshot(night, monsters);
-            long start = GC.GetAllocatedBytesForCurrentThread();
-            night.Host.Step(1);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
-            if (Snapshot(night, monsters) != before || Array.Exists(monsters, m => m.state != BossState.Patrol)) continue;
-            steadyFrames++;
-            steadyBytes += bytes;
-        }
+        var (steadyFrames, steadyBytes) = SteadyFrames.Measure(night.Host, 600, () => Snapshot(night, monsters),
+            skip: () => Array.Exists(monsters, m => m.state != BossState.Patrol));
         Assert.True(steadyFrames > 300, $"only {steadyFrames} steady frames");
         Assert.Equal(0, steadyBytes);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollowtide.Framework;
 using Hollowtide.Monsters;
 using Hollowtide.State;
+using Hollowtide.Tests.Engine.Core;
 
 namespace Hollowtide.Tests.Monsters;
 
@@ -29,18 +30,7 @@ public sealed class OrangePurpleRedFrameCostTests
         night.Seconds(40f);
 
         BossBase[] monsters = [orange, red, .. purples.listBossPurple];
-        int steadyFrames = 0;
-        long steadyBytes = 0;
-        for (int frame = 0; frame < 1800; frame++)
-        {
-            var before = Snapshot(night, monsters);
-            long start = GC.GetAllocatedBytesForCurrentThread();
-            night.Host.Step(1);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
-            if (Snapshot(night, monsters) != before) continue;
-            steadyFrames++;
-            steadyBytes += bytes;
-        }
+        var (steadyFrames, steadyBytes) = SteadyFrames.Measure(night.Host, 1800, () => Snapshot(night, monsters));
         Assert.True(steadyFrames > 1000, $"only {steadyFrames} steady frames");
         Assert.Equal(0, steadyBytes);
     }
