@@ -11,6 +11,8 @@ namespace Hollowtide.Engine.Core;
 public sealed class GameEngine
 {
     public Time Time { get; } = new();
+    /// <summary>Wall time for calendars and timers; tests set and move it.</summary>
+    public WallClock Clock { get; } = new();
     public SceneManager Scenes { get; }
     public RoutineRunner Routines { get; }
     public InvokeScheduler Invokes { get; }

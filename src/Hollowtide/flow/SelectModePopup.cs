@@ -90,7 +90,7 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
         }
         else
         {
-            int today = DateTime.Now.DayOfYear;
+            int today = Engine.Clock.Now.DayOfYear;
             bool unclaimed = data.DayClamReward != today && data.IndexOfDayDaily <= LastDailyIndex;
             isShowDaily = today == data.FirstDay ? unclaimed && data.CountGamePlay == 1 : unclaimed;
         }

@@ -23,7 +23,7 @@ public sealed class FirstEditProfilePopup : BaseUIMenu
         var data = GameData.I;
         if (!data.FirstPlay)
         {
-            data.FirstDay = DateTime.Now.DayOfYear;
+            data.FirstDay = Engine.Clock.Now.DayOfYear;
             data.FirstPlay = true;
         }
         inputField?.SetTextWithoutNotify(data.PlayerName);

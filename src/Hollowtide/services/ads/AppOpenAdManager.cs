@@ -27,8 +27,6 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>, ISponso
     /// <summary>Engine time of the last full-screen advertisement.</summary>
     public float timeInterval = -30f;
     public DateTime loadTime;
-    /// <summary>The clock the age of a loaded card is measured by.</summary>
-    public Func<DateTime> UtcNow = static () => DateTime.UtcNow;
 
     AdsSettings settings = new();
     SponsorCanvas? cards;
@@ -65,7 +63,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>, ISponso
     }
 
     public bool IsAdAvailable =>
-        ad is { } loaded && UtcNow() - loaded < MaxAge && Time.GameTime - timeInterval > QuietSeconds;
+        ad is { } loaded && Engine.Clock.UtcNow - loaded < MaxAge && Time.GameTime - timeInterval > QuietSeconds;
 
     public void LoadAd()
     {
@@ -85,7 +83,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>, ISponso
             StartRoutine(RetryLater());
             yield break;
         }
-        ad = loadTime = UtcNow();
+        ad = loadTime = Engine.Clock.UtcNow;
         if (!canShowFirstTime) yield break;
         canShowFirstTime = false;
         ShowAdIfAvailable();
