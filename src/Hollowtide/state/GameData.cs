@@ -121,6 +121,17 @@ public partial class GameData : ManualSingleton<GameData>, ISaveData
 
     public bool CheckSkinUnlock(int id) => Data.listSkinUnlocked.Contains(id);
 
+    /// <summary>
+    /// A skin won, bought or given: owned from now on and worn at once, written in one save. The shop, the
+    /// new-skin offer, the wheel and the daily reward all hand skins over through it.
+    /// </summary>
+    public void UnlockAndWearSkin(int id)
+    {
+        if (!Data.listSkinUnlocked.Contains(id)) Data.listSkinUnlocked.Add(id);
+        Data.skinSelectedID = id;
+        Save();
+    }
+
     public bool CheckSkinSelected(int id) => id == Data.skinSelectedID;
 
     /// <summary>The skins on sale that are not owned, in the order of the tuned list.</summary>

@@ -93,6 +93,20 @@ public sealed class SaveGameDataTests
     }
 
     [Fact]
+    public void A_skin_handed_over_is_owned_and_worn_in_one_write_and_never_twice_in_the_list()
+    {
+        var data = save.Start();
+        data.UnlockAndWearSkin(7);
+        data.UnlockAndWearSkin(7);
+        data.UnlockAndWearSkin(0);
+        Assert.Equal(3, save.Files.Writes);
+
+        var again = save.Start();
+        Assert.Equal(new[] { 0, 7 }, again.Data.listSkinUnlocked);
+        Assert.True(again.CheckSkinSelected(0));
+    }
+
+    [Fact]
     public void Locking_removes_an_owned_skin_and_only_then_writes()
     {
         var data = save.Start();
