@@ -146,21 +146,13 @@ public sealed class ItemSelectModeController : Component
 
     void Buy(GameData data, ModeGameType mode)
     {
-        if (data.Diamond < diamondUnlockMode)
+        if (!Wallet.Spend(this, CurrencyType.Diamond, diamondUnlockMode, AnalyticPlacement.select_mode_popup))
         {
             CanvasManager.Push(NotEnoughCoinPath, [false]);
             return;
         }
-        data.Diamond -= diamondUnlockMode;
         SetUnlocked(data, (int)mode);
         CheckUnlockMode();
-        this.PostEvent(EventID.UpdateData);
-        if (TrackingManager.Exists())
-            TrackingManager.Instance.TrackEvent(AnalyticEvent.diamond_spend, new Dictionary<string, object>
-            {
-                [AnalyticEvent.value] = diamondUnlockMode.ToString(CultureInfo.InvariantCulture),
-                [AnalyticEvent.placement] = AnalyticPlacement.select_mode_popup,
-            });
         if (AudioManager.Exists()) AudioManager.Instance.Shot(UnlockSound);
     }
 

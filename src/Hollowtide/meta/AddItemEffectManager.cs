@@ -4,6 +4,7 @@ using Hollowtide.Engine.Platform;
 using Hollowtide.Engine.Tweens;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
+using Hollowtide.Services;
 using Hollowtide.State;
 
 namespace Hollowtide.Meta;
@@ -199,15 +200,8 @@ public sealed class AddItemEffectManager : SceneSingleton<AddItemEffectManager>
 
     static void Credit(Component? sender, ItemResourceType type, int amount)
     {
-        if (amount <= 0 || type is not (ItemResourceType.Coin or ItemResourceType.Diamond)) return;
-        if (!GameData.IsInstanceValid())
-        {
-            Log.Warn($"AddItemEffectManager: no saved record to credit {amount} {type} to");
-            return;
-        }
-        if (type == ItemResourceType.Diamond) GameData.I.Diamond += amount;
-        else GameData.I.Coin += amount;
-        sender.PostEvent(EventID.UpdateData);
+        if (type == ItemResourceType.Coin) Wallet.Credit(sender, CurrencyType.Coin, amount);
+        else if (type == ItemResourceType.Diamond) Wallet.Credit(sender, CurrencyType.Diamond, amount);
     }
 
     static void Punch(SceneObject counter)

@@ -137,15 +137,7 @@ public sealed class LosePopup : BaseUIMenu
                 [AnalyticEvent.mode] = night,
                 [AnalyticEvent.time_play] = match.GetTimePlayGame(),
             });
-            if (match.DiamondCollect > 0 && GameData.IsInstanceValid())
-            {
-                GameData.I.Diamond += match.DiamondCollect;
-                tracking.TrackEvent(AnalyticEvent.diamond_earn, new Dictionary<string, object>
-                {
-                    [AnalyticEvent.value] = match.DiamondCollect.ToString(CultureInfo.InvariantCulture),
-                    [AnalyticEvent.placement] = AnalyticPlacement.lose,
-                });
-            }
+            Wallet.Earn(this, CurrencyType.Diamond, match.DiamondCollect, AnalyticPlacement.lose);
         }
         else
         {

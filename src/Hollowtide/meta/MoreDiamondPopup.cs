@@ -41,11 +41,7 @@ public sealed class MoreDiamondPopup : AdOfferPopup
             AddItemEffectManager.Instance.ShowItemsUI(ItemResourceType.Diamond, valueReward, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
                 AddItemEffectManager.TypeEffect.Type1, null, onFlown, true);
         else onFlown!();
-        TrackingManager.Instance.TrackEvent(AnalyticEvent.diamond_earn, new Dictionary<string, object>
-        {
-            [AnalyticEvent.value] = valueReward.ToString(CultureInfo.InvariantCulture),
-            [AnalyticEvent.placement] = AnalyticPlacement.morediamond,
-        });
+        Wallet.Report(CurrencyType.Diamond, valueReward, AnalyticPlacement.morediamond);
     }
 
     protected override void Closed()

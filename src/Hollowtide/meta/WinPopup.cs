@@ -215,19 +215,19 @@ public sealed class WinPopup : BaseUIMenu
         noThanksButton?.SceneObject.SetActive(false);
         int coins = valueCoin * valueXCoin;
         Pay(ItemResourceType.Coin, coins, onCloseAnimation);
-        TrackEarn(AnalyticEvent.coin_earn, coins);
+        Wallet.Report(CurrencyType.Coin, coins, AnalyticPlacement.victory);
         int diamonds = XRewardDiamondWin ? valueXCoin * valueDiamond : valueDiamond;
         Pay(ItemResourceType.Diamond, diamonds, null);
-        TrackEarn(AnalyticEvent.diamond_earn, diamonds);
+        Wallet.Report(CurrencyType.Diamond, diamonds, AnalyticPlacement.victory);
     }
 
     void NoThanksClick()
     {
         blockClickObj?.SetActive(true);
         Pay(ItemResourceType.Coin, valueCoin, () => API.Instance.ShowFull(onInterstitialClosed!, InterPlaceID.BackHome));
-        TrackEarn(AnalyticEvent.coin_earn, valueCoin);
+        Wallet.Report(CurrencyType.Coin, valueCoin, AnalyticPlacement.victory);
         Pay(ItemResourceType.Diamond, valueDiamond, null);
-        TrackEarn(AnalyticEvent.diamond_earn, valueDiamond);
+        Wallet.Report(CurrencyType.Diamond, valueDiamond, AnalyticPlacement.victory);
     }
 
     /// <summary>Flies and credits a payout; with nothing to pay the next step follows at once, so the popup never waits for a flight that never starts.</summary>
@@ -241,13 +241,6 @@ public sealed class WinPopup : BaseUIMenu
         AddItemEffectManager.Instance.ShowItemsUI(type, amount, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
             AddItemEffectManager.TypeEffect.Type2, null, then, true);
     }
-
-    static void TrackEarn(string name, int amount) =>
-        TrackingManager.Instance.TrackEvent(name, new Dictionary<string, object>
-        {
-            [AnalyticEvent.value] = amount.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            [AnalyticEvent.placement] = AnalyticPlacement.victory,
-        });
 
     // ---- the animation's ends ----
 

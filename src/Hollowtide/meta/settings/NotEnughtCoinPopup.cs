@@ -70,26 +70,17 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
     void CoinAdClosed(bool paid)
     {
         if (!paid) return;
-        GameData.I.Coin += coinGetInReward;
-        Paid(coinGetInReward, " coins", AnalyticEvent.coin_earn);
+        Wallet.Earn(this, CurrencyType.Coin, coinGetInReward, AnalyticPlacement.ads_shop, Wallet.Value.Integer);
+        Paid(coinGetInReward, " coins");
     }
 
     void DiamondAdClosed(bool paid)
     {
         if (!paid) return;
-        GameData.I.Diamond += diamondGetInReward;
-        Paid(diamondGetInReward, " diamonds", AnalyticEvent.diamond_earn);
+        Wallet.Earn(this, CurrencyType.Diamond, diamondGetInReward, AnalyticPlacement.ads_shop, Wallet.Value.Integer);
+        Paid(diamondGetInReward, " diamonds");
     }
 
-    void Paid(int amount, string unit, string analyticEvent)
-    {
-        this.PostEvent(EventID.UpdateData);
+    void Paid(int amount, string unit) =>
         ToastMgr.Instance.Show("You got " + amount.ToString(CultureInfo.InvariantCulture) + unit);
-        if (TrackingManager.Exists())
-            TrackingManager.Instance.TrackEvent(analyticEvent, new Dictionary<string, object>
-            {
-                [AnalyticEvent.value] = amount,
-                [AnalyticEvent.placement] = AnalyticPlacement.ads_shop,
-            });
-    }
 }

@@ -173,13 +173,7 @@ public sealed class API : SceneSingleton<API>
         callback?.Invoke(success);
         if (!success) return;
         ToastMgr.Instance.Show(SuccessMessage);
-        if (GameData.IsInstanceValid()) GameData.I.Diamond += 1;
-        TrackingManager.Instance.TrackEvent(AnalyticEvent.diamond_earn, new Dictionary<string, object>
-        {
-            [AnalyticEvent.value] = 1,
-            [AnalyticEvent.placement] = AnalyticPlacement.bonus_diamond,
-        });
-        this.PostEvent(EventID.UpdateData);
+        Wallet.Earn(this, CurrencyType.Diamond, 1, AnalyticPlacement.bonus_diamond, Wallet.Value.Integer);
     }
 
     // ---- interstitial and banner ----
