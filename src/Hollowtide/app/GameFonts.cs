@@ -28,6 +28,8 @@ public sealed class GameFonts
         {
             fonts = new GameFonts(Folder);
             engine.SetService(fonts);
+            // Texts without a face of their own (the names over the characters) draw in the main one.
+            engine.SetService(fonts.Main);
         }
         return fonts;
     }
