@@ -17,8 +17,8 @@ namespace Hollowtide.Night;
 /// </summary>
 public sealed class GameController : SceneSingleton<GameController>
 {
-    public const string CountdownRoutine = nameof(CountdownTimePlay);
-    public const string CountdownWaitingRoutine = nameof(CountdownTimePlayWaiting);
+    public const string CountdownRoutine = "CountdownTimePlay";
+    public const string CountdownWaitingRoutine = "CountdownTimePlayWaiting";
     public const string ShopBoosterPath = "Popup/ShopBoosterPopup";
     public const string MoreTimePath = "Popup/MoreTimePopup";
     public const string LosePath = "Popup/LosePopup";
@@ -27,7 +27,6 @@ public sealed class GameController : SceneSingleton<GameController>
     public const string WinPath = "Popup/WinPopup";
     const float CameraMoveSpeed = 10f;
 
-    static readonly WaitForSeconds oneSecond = new(1f);
     static readonly WaitForSeconds winPopupDelay = new(3f);
     static readonly WaitForSeconds afterShake = new(0.2f);
     static readonly PerEngine<List<SkillNameType>> skillsAdded = new(() => new());
@@ -41,11 +40,11 @@ public sealed class GameController : SceneSingleton<GameController>
     public UIText? txtCurrentDay;
     public UIRect? canvasOverlay;
     public float timeWatingRoom = 10f;
-    public float currentTimeCountdownWatingRoom = 10f;
+    public float currentTimeCountdownWatingRoom { get => waitingClock.Remaining; set => waitingClock.Remaining = value; }
     public float timeGamePlay = 150f;
     public bool isWin;
     public bool isLose;
-    public float currentTimeCountdown = 60f;
+    public float currentTimeCountdown { get => matchClock.Remaining; set => matchClock.Remaining = value; }
     public BossType bossPlayerDieType = BossType.Blue;
     public int DiamondCollect { get; private set; }
     public int CoinCollect { get; private set; }
@@ -66,6 +65,7 @@ public sealed class GameController : SceneSingleton<GameController>
     public CharacterManager? charControl => _charControl;
 
     readonly CountdownTexts countdownTexts = new();
+    readonly Countdown waitingClock, matchClock;
     Action<Component?, object?>? onLose, onPlayerRevive;
     Action? onCameraArrived, loseGame, loseGameTimeUp, showMoreTime;
     bool listening;
@@ -73,6 +73,36 @@ public sealed class GameController : SceneSingleton<GameController>
     static int CurrentNight => GameData.I.CurrentNight;
     static int TargetObjects => GameData.NightTargetObjects[CurrentNight];
     static NightGamePlayData NightRecord => GameData.I.GetNightGamePlayData((ModeGameType)CurrentNight);
+
+    public GameController()
+    {
+        waitingClock = new Countdown(this, CountdownWaitingRoutine)
+        {
+            Remaining = 10f,
+            Halted = () => stopCountDownWating,
+            Shown = ShowWaitingSeconds,
+            Warned = _ =>
+            {
+                GamePlayMenu.I.EffectCountdownWatingRoomTimeUp();
+                WarnTimeUp();
+            },
+            Ended = EndCountdownWatingRoom,
+        };
+        matchClock = new Countdown(this, CountdownRoutine)
+        {
+            Remaining = 60f,
+            Halted = () => isWin,
+            Stepped = left => { if (left < GameData.TimeToOpenArrowTarget) CheckAllWaypoints(); },
+            Shown = ShowMatchSeconds,
+            Warned = _ =>
+            {
+                if (!GamePlayMenu.IsInstanceValid()) return;
+                GamePlayMenu.I.EffectCountdownTimeUp();
+                WarnTimeUp();
+            },
+            Ended = EndCountdown,
+        };
+    }
 
     protected override void Awake()
     {
@@ -196,46 +226,32 @@ public sealed class GameController : SceneSingleton<GameController>
         menu.timeCountdownWaitingObj?.SetActive(true);
         currentTimeCountdownWatingRoom = timeWatingRoom;
         menu.SetTimeCountdownGamePlayWatingRoomText(countdownTexts.Of(currentTimeCountdownWatingRoom));
-        ScheduleWaitingTick();
+        waitingClock.Continue();
     }
 
     public void StopCountdownWaiting()
     {
         stopCountDownWating = true;
-        StopRoutine(CountdownWaitingRoutine);
+        waitingClock.Stop();
     }
 
     public void ContinueCountdownWaiting()
     {
         stopCountDownWating = false;
-        ScheduleWaitingTick();
+        waitingClock.Continue();
     }
 
-    void ScheduleWaitingTick()
+    void ShowWaitingSeconds(float left) => GamePlayMenu.I.SetTimeCountdownGamePlayWatingRoomText(countdownTexts.Of(left));
+
+    void ShowMatchSeconds(float left)
     {
-        StopRoutine(CountdownWaitingRoutine);
-        StartRoutine(CountdownWaitingRoutine, CountdownTimePlayWaiting());
+        if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.SetTimeCountdownGamePlayText(countdownTexts.Of(left));
     }
 
-    // The one-second steps run in one named routine: stopping that name cancels the pending step.
-    IEnumerator<object?> CountdownTimePlayWaiting()
+    static void WarnTimeUp()
     {
-        while (true)
-        {
-            yield return oneSecond;
-            if (stopCountDownWating) yield break;
-            currentTimeCountdownWatingRoom -= 1f;
-            if (currentTimeCountdownWatingRoom <= 0f) break;
-            var menu = GamePlayMenu.I;
-            menu.SetTimeCountdownGamePlayWatingRoomText(countdownTexts.Of(currentTimeCountdownWatingRoom));
-            if (currentTimeCountdownWatingRoom <= 5f)
-            {
-                AudioManager.Instance.Shot("WarningTime");
-                menu.EffectCountdownWatingRoomTimeUp();
-                VibrationManager.Vibrate(HapticType.MediumImpact);
-            }
-        }
-        EndCountdownWatingRoom();
+        AudioManager.Instance.Shot("WarningTime");
+        VibrationManager.Vibrate(HapticType.MediumImpact);
     }
 
     void EndCountdownWatingRoom()
@@ -264,35 +280,9 @@ public sealed class GameController : SceneSingleton<GameController>
         this.PostEvent(EventID.StartTimeCountdown);
     }
 
-    public void StopCountdown() => StopRoutine(CountdownRoutine);
+    public void StopCountdown() => matchClock.Stop();
 
-    public void ContinueCountdown()
-    {
-        StopRoutine(CountdownRoutine);
-        StartRoutine(CountdownRoutine, CountdownTimePlay());
-    }
-
-    IEnumerator<object?> CountdownTimePlay()
-    {
-        while (true)
-        {
-            yield return oneSecond;
-            if (isWin) yield break;
-            currentTimeCountdown -= 1f;
-            if (currentTimeCountdown < GameData.TimeToOpenArrowTarget) CheckAllWaypoints();
-            if (currentTimeCountdown <= 0f) break;
-            if (!GamePlayMenu.IsInstanceValid()) continue;
-            var menu = GamePlayMenu.I;
-            menu.SetTimeCountdownGamePlayText(countdownTexts.Of(currentTimeCountdown));
-            if (currentTimeCountdown <= 5f)
-            {
-                AudioManager.Instance.Shot("WarningTime");
-                menu.EffectCountdownTimeUp();
-                VibrationManager.Vibrate(HapticType.MediumImpact);
-            }
-        }
-        EndCountdown();
-    }
+    public void ContinueCountdown() => matchClock.Continue();
 
     void EndCountdown()
     {
