@@ -34,6 +34,16 @@ public class BossAttackController : Component
 
     public void SetAttacking(bool value) => isAttacking = value;
 
+    /// <summary>
+    /// Rest (victory, time up) cuts a strike short: its animation gives way to idle and never completes, so nothing
+    /// of the strike may run later, and the next one must be free to start.
+    /// </summary>
+    public virtual void EndAttack()
+    {
+        isAttacking = false;
+        pendingEnd = null;
+    }
+
     public virtual void Attack(Action onStart, Action onEnd)
     {
         if (isAttacking) return;

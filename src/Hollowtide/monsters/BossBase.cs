@@ -176,6 +176,7 @@ public class BossBase : Component
         switch (newState)
         {
             case BossState.None:
+                attackController.EndAttack();
                 ForgetTarget();
                 isIdle = false;
                 movement.CanMove(false);

@@ -29,6 +29,12 @@ public sealed class BossBlueAttackController : BossAttackController
         PlayOnce(BossAnimState.Jump, JumpTimeScale, onLanded);
     }
 
+    public override void EndAttack()
+    {
+        base.EndAttack();
+        pendingStart = pendingEnd = null;
+    }
+
     void Landed()
     {
         pendingStart?.Invoke();

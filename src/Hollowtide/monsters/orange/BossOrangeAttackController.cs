@@ -11,9 +11,18 @@ public sealed class BossOrangeAttackController : BossAttackController
     Action? pendingEnd;
     readonly Action<TrackEntry?> onJumped;
 
-    public BossOrangeAttackController() => onJumped = _ => FinishAfter(BossAnimState.Attack, 1f, pendingEnd!);
+    public BossOrangeAttackController() => onJumped = _ =>
+    {
+        if (pendingEnd != null) FinishAfter(BossAnimState.Attack, 1f, pendingEnd);
+    };
 
     protected override float StrikeSeconds => PounceSeconds;
+
+    public override void EndAttack()
+    {
+        base.EndAttack();
+        pendingEnd = null;
+    }
 
     public override void Attack(Action onStart, Action onEnd)
     {

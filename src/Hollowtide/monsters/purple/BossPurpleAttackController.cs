@@ -41,13 +41,26 @@ public sealed class BossPurpleAttackController : BossAttackController
         FinishAfter(BossAnimState.Attack, 1f, grabbed);
     }
 
+    /// <summary>A grab cut short still lets the pools switch again and puts the reach back.</summary>
+    public override void EndAttack()
+    {
+        if (isAttacking) Release();
+        base.EndAttack();
+        pendingEnd = null;
+    }
+
     void Grabbed()
     {
-        SetCountdown(true);
-        if (target != null) target.Position = startPos;
+        Release();
         var end = pendingEnd;
         pendingEnd = null;
         end?.Invoke();
+    }
+
+    void Release()
+    {
+        SetCountdown(true);
+        if (target != null) target.Position = startPos;
     }
 
     static void SetCountdown(bool value)

@@ -21,6 +21,23 @@ public sealed class BossPurpleManager : SceneSingleton<BossPurpleManager>
 
     public bool CanCountDown { get => canCountdown; set => canCountdown = value; }
 
+    readonly Action<Component?, object?> onMoreTime;
+
+    public BossPurpleManager() => onMoreTime = (_, _) => ReopenAfterRest();
+
+    protected override void OnEnable() => this.RegisterListener(EventID.MoreTime, onMoreTime);
+
+    protected override void OnDisable() => this.RemoveListener(EventID.MoreTime, onMoreTime);
+
+    /// <summary>Time-up closed every pool; with more time the one that was open opens again and the switching goes on.</summary>
+    void ReopenAfterRest()
+    {
+        if (!bossActived) return;
+        canCountdown = true;
+        currTime = timeReSpawn;
+        for (int i = 0; i < listBossPurple.Count; i++) listBossPurple[i].SetActiveBoss(i == lastBossRand);
+    }
+
     /// <summary>Level setup, night index 3: a purple monster at every spawn point, then the first one opened.</summary>
     public void SpawnBossPurple()
     {
