@@ -155,7 +155,10 @@ public sealed class BossGloomkinBlueController : BossBase
         GiveUp();
     }
 
-    /// <summary>Once per loss: confused, or angry after <see cref="LossesBeforeAngry"/> confused losses, and idle.</summary>
+    /// <summary>
+    /// Once per loss: confused, or angry after <see cref="LossesBeforeAngry"/> confused losses, and idle. With nothing
+    /// lost (no target yet, or the last one caught) it only idles: the markers tell of a target that got away.
+    /// </summary>
     void GiveUp()
     {
         if (changeStateTarget) return;
@@ -164,6 +167,12 @@ public sealed class BossGloomkinBlueController : BossBase
         graceTimer.Stop();
         canAttackCharHide = false;
         isCheckCharacterCantarget = false;
+        if (charTarget != null) ShowLossMarker();
+        ChangeState(BossState.Idle);
+    }
+
+    void ShowLossMarker()
+    {
         if (angryStatus >= LossesBeforeAngry)
         {
             ShowMarker(angryPrefab);
@@ -176,7 +185,6 @@ public sealed class BossGloomkinBlueController : BossBase
             angryPrefab?.SetActive(false);
             angryStatus++;
         }
-        ChangeState(BossState.Idle);
     }
 
     // A marker shown again starts its show again.

@@ -106,15 +106,32 @@ public sealed class BossGloomkinGreenController : BossBase
 
     // ---- target ----
 
+    /// <summary>
+    /// Blind, it goes by touch: a target it does not touch is let go at once, so whoever stands in its catch box is
+    /// found by the next search and caught, rather than passed by while it holds one out of reach.
+    /// </summary>
     public override void GetPlayerTarget()
     {
         if (state == BossState.Attack) return;
-        if (charTarget == null && !haveTarget)
+        if (!IsTouched(charTarget))
         {
+            ForgetTarget();
             SearchCandidates(boxProtects: false);
-            ChooseTarget();
+            if (!ChooseTouched()) ChooseTarget();
         }
         CheckPlayerDistance();
+    }
+
+    bool ChooseTouched()
+    {
+        for (int i = 0; i < listCharCanTarget.Count; i++)
+        {
+            if (!IsTouched(listCharCanTarget[i])) continue;
+            charTarget = listCharCanTarget[i];
+            haveTarget = true;
+            return true;
+        }
+        return false;
     }
 
     public override void CheckPlayerDistance()

@@ -82,6 +82,27 @@ public sealed class BlueMonsterTests
         Assert.Equal(blue.BossStats().ChaseRange, view.sight.distanciaVision);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_target_lost_neither_marker_shows_at_spawn_nor_after_a_catch(bool afterCatch)
+    {
+        var blue = night.SpawnBlue(Vector2.Zero, Slow, timeIdle: 0.2f);
+        if (afterCatch)
+        {
+            var bot = night.Bot(1, 3, new Vector2(0.5f, 0f));
+            night.RunUntil(() => bot.isDead, 1f, "the catch");
+            night.RunUntil(() => !blue.attackController.isAttacking, 2f, "the end of the grab");
+        }
+        for (int frame = 0; frame < 60; frame++)
+        {
+            night.Host.Step(1);
+            Assert.False(blue.confusePrefab!.ActiveSelf, $"confused at frame {frame}");
+            Assert.False(blue.angryPrefab!.ActiveSelf, $"angry at frame {frame}");
+        }
+        Assert.Equal(0, blue.angryStatus);
+    }
+
     [Fact]
     public void Five_losses_show_the_confused_marker_and_the_sixth_the_angry_one_then_the_count_restarts()
     {

@@ -48,6 +48,21 @@ public sealed class GreenMonsterTests
         Assert.Equal(BossState.Attack, green.state);
     }
 
+    [Fact]
+    public void A_character_standing_in_its_catch_box_is_caught_while_another_one_in_range_is_out_of_reach()
+    {
+        Route(new(-6f, 0f), new(6f, 0f));
+        // Within its range from the start of the leg, never within its catch box.
+        var aside = night.Bot(1, 3, new Vector2(-6f, 2f));
+        var green = night.SpawnGreen(new Vector2(-6f, 0f), Runner, timeIdle: 0.05f);
+        night.RunUntil(() => green.state == BossState.Patrol, 1f, "the leg starts");
+        var onRoute = night.Bot(2, 4, new Vector2(0f, 0f));
+
+        night.RunUntil(() => onRoute.isDead || green.Position.X > 2f, 6f, "the green monster passes the character on its route");
+        Assert.True(onRoute.isDead);
+        Assert.False(aside.isDead);
+    }
+
     [Theory]
     [InlineData(0, 7, "7")]
     [InlineData(2, 3, "A3")]

@@ -196,6 +196,25 @@ public sealed class OrangeMonsterTests
     }
 
     [Fact]
+    public void Its_visual_is_shown_at_its_scale_from_the_start_facing_either_way_and_after_more_time()
+    {
+        var orange = Spawn();
+        var visual = orange.movement.childTrans!;
+        void AtScale(string when) => Assert.True(Vector2.Distance(new Vector2(MathF.Abs(visual.LocalScale.X), visual.LocalScale.Y),
+            new Vector2(BossOrangeController.DefaultScale)) < 1e-4f, $"{when}: {visual.LocalScale}");
+        AtScale("waiting at the start point");
+        night.Seconds(orange.timeReSpawn + orange.timeStartPatrol + 1f);
+        Assert.Equal(BossState.Patrol, orange.state);
+        AtScale("running");
+        EventDispatcher.PostEvent(null, EventID.EndTimeCountdown);
+        night.Host.Step(1);
+        visual.LocalScale = Vector2.One;
+        EventDispatcher.PostEvent(null, EventID.MoreTime);
+        night.Host.Step(1);
+        AtScale("after more time");
+    }
+
+    [Fact]
     public void Victory_clears_the_route_and_more_time_starts_the_cycle_again()
     {
         var orange = Spawn();

@@ -9,6 +9,8 @@ namespace Hollowtide.Art.Monsters;
 public static class OrangeRig
 {
     public const string Kind = "Orange";
+    /// <summary>The scale the monster shows this rig at in play; the rig is drawn that much larger, so the runner keeps its size.</summary>
+    public const float PlayScale = 0.4f;
     const string Hip = "hip", Body = "body", Head = "head", Jaw = "jaw", Tail = "tail",
         FrontNear = "frontNear", FrontFar = "frontFar", BackNear = "backNear", BackFar = "backFar";
 
@@ -24,7 +26,7 @@ public static class OrangeRig
     {
         var far = new Color(0.78f, 0.74f, 0.82f);
         var b = new SkeletonBuilder(MonsterRig.NameOf(Kind))
-            .Bone("root")
+            .Bone("root", scaleX: 1f / PlayScale, scaleY: 1f / PlayScale)
             .Bone(Hip, "root", 0f, 0.48f)
             .Bone(Body, Hip)
             .Bone(BackFar, Body, -0.46f, -0.16f)

@@ -14,6 +14,8 @@ public sealed class BossOrangeController : BossBase
 {
     public const float RoutePointReach = 0.5f;
     public const float MoveStepSeconds = 0.6f;
+    /// <summary>The visual's scale, mirrored to face the way it runs.</summary>
+    public const float DefaultScale = Art.Monsters.OrangeRig.PlayScale;
 
     public LineOrangeController? lineOrange;
     public float timeReSpawn = 5f;
@@ -30,7 +32,11 @@ public sealed class BossOrangeController : BossBase
     public BossOrangeController()
     {
         moveSound = new BossSoundLoop(this, "BossOrangeMove1", "BossOrangeMove2", MoveStepSeconds);
-        onMoreTime = (_, _) => StartReSpawn();
+        onMoreTime = (_, _) =>
+        {
+            ApplyDefaultScale();
+            StartReSpawn();
+        };
         reSpawnWait = new BossTimer(this, DrawRoute);
         startPatrolWait = new BossTimer(this, StartPatrol);
     }
@@ -40,7 +46,15 @@ public sealed class BossOrangeController : BossBase
     protected override void Start()
     {
         base.Start();
+        ApplyDefaultScale();
         StartReSpawn();
+    }
+
+    // At once, not at its first step: it waits at the start point for seconds before it runs.
+    void ApplyDefaultScale()
+    {
+        movement.SetDefaultScale(DefaultScale);
+        movement.SetFlip(movement.isFacingRight ? 1f : -1f);
     }
 
     protected override void OnEnable()
