@@ -9,7 +9,6 @@ using Hollowtide.Engine.Tweens;
 using Hollowtide.Engine.UI;
 using Hollowtide.Flow;
 using Hollowtide.Framework;
-using Hollowtide.Night;
 using Hollowtide.Services;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
@@ -116,7 +115,8 @@ public sealed class LosePopup : BaseUIMenu
         }
 
         int night = MatchContext.CurrentNight;
-        if (MatchContext.NightRunning) FillCollected(night);
+        var match = MatchContext.Running(Engine);
+        if (match != null) FillCollected(night, match);
         if (titleImage != null) titleImage.Sprite = loseSprite;
         ShowCountdown(false);
         var tracking = TrackingManager.Instance;
@@ -128,9 +128,8 @@ public sealed class LosePopup : BaseUIMenu
             GameData.I.SetNightGamePlayData(record);
         }
 
-        if (MatchContext.NightRunning)
+        if (match != null)
         {
-            var match = GameController.Instance;
             ShowFearBoss();
             tracking.TrackEvent(AnalyticEvent.Time_play_mode, new Dictionary<string, object>
             {
@@ -173,7 +172,7 @@ public sealed class LosePopup : BaseUIMenu
         }
     }
 
-    void FillCollected(int night)
+    void FillCollected(int night, IMatch match)
     {
         itemCollect?.SetActive(true);
         var data = GameData.IsInstanceValid() ? GameData.I : null;
@@ -181,7 +180,7 @@ public sealed class LosePopup : BaseUIMenu
         if (spriteCollect != null && (uint)night < (uint)icons.Length)
             spriteCollect.Sprite = GameArt.Shipped.Icon(icons[night]) ?? Art.UI.UiSkinArt.Of(Engine).Star;
         int target = (uint)night < (uint)GameData.NightTargetObjects.Length ? GameData.NightTargetObjects[night] : 0;
-        int shown = GameController.Instance.currentCollectObject;
+        int shown = match.GetCurrentCollectObject();
         // A lost night never shows a full count.
         if (shown == target) shown--;
         if (txtItemCollect != null) txtItemCollect.Text = shown.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
@@ -192,8 +191,9 @@ public sealed class LosePopup : BaseUIMenu
     public void ShowFearBoss()
     {
         contentObj?.SetActive(false);
-        var type = GameController.Instance.bossPlayerDieType;
-        if (type == BossType.Red && LevelController.Exists()) LevelController.Instance.DisableBossRed();
+        var match = MatchContext.Running(Engine);
+        var type = match?.CaughtBy ?? BossType.Blue;
+        match?.DefeatShown();
         var info = GameData.IsInstanceValid() ? GameData.I.bossInfoData.GetBossInfoData(type) : null;
         var rig = info == null ? null : GameArt.Shipped.Rig(info.bossFearSkeletonDataAsset);
         if (fearBossSkeleton != null && rig != null && rig.HasAnimation(FearAnimation))
@@ -271,7 +271,7 @@ public sealed class LosePopup : BaseUIMenu
             if (btnRevive is { SceneObject.ActiveSelf: true }) StartCountdown();
             return;
         }
-        if (MatchContext.NightRunning) GameController.Instance.PlayerRevive();
+        MatchContext.Running(Engine)?.PlayerRevive();
         int night = MatchContext.CurrentNight;
         var tracking = TrackingManager.Instance;
         tracking.TrackEvent(AnalyticEvent.Revive_Mode(night));

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hollowtide.Night;
 using Hollowtide.Services.Ads;
 using static Hollowtide.Services.AnalyticID;
 using Hollowtide.State;
@@ -31,14 +30,9 @@ public sealed class MoreTimePopup : AdOfferPopup
 
     protected override void Closed()
     {
-        if (!MatchContext.NightRunning) return;
-        var match = GameController.Instance;
-        if (isGetMoreTime)
-        {
-            match.MoreTime();
-            return;
-        }
-        match.isLose = false;
-        match.LoseGameTimeUp();
+        var match = MatchContext.Running(Engine);
+        if (match == null) return;
+        if (isGetMoreTime) match.MoreTime();
+        else match.DeclineMoreTime();
     }
 }

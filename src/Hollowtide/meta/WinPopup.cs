@@ -4,7 +4,6 @@ using Hollowtide.Engine.Tweens;
 using Hollowtide.Engine.UI;
 using Hollowtide.Flow;
 using Hollowtide.Framework;
-using Hollowtide.Night;
 using Hollowtide.Services;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
@@ -92,9 +91,10 @@ public sealed class WinPopup : BaseUIMenu
         rewardXDiamondObj?.SetActive(XRewardDiamondWin);
         int night = MatchContext.CurrentNight;
         valueCoin = RemoteTuning.Read(night, static (GameRemote r, int n) => r.CoinWinMode[n]);
-        if (MatchContext.NightRunning) valueCoin += GameController.Instance.CoinCollect;
+        var match = MatchContext.Running(Engine);
+        valueCoin += match?.CoinCollect ?? 0;
         // A battle picks up no diamonds, so its victory always pays the tuned amount.
-        valueDiamond = MatchContext.NightRunning ? GameController.Instance.DiamondCollect : 0;
+        valueDiamond = match?.DiamondCollect ?? 0;
         if (valueDiamond <= 0) valueDiamond = RemoteTuning.Read(static (GameRemote r) => r.DiamondWinMode);
         if (GameData.IsInstanceValid()) GameData.I.CountWinShowMoreDiamond += 1;
 

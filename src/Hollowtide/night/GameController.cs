@@ -15,7 +15,7 @@ namespace Hollowtide.Night;
 /// Runs one night: roster, random layout, the pre-match countdown (booster shop open), the match countdown,
 /// deliveries, victory or defeat, the one "more time" offer and the paid revive.
 /// </summary>
-public sealed class GameController : SceneSingleton<GameController>
+public sealed partial class GameController : SceneSingleton<GameController>, IMatch
 {
     public const string CountdownRoutine = "CountdownTimePlay";
     public const string CountdownWaitingRoutine = "CountdownTimePlayWaiting";
@@ -427,7 +427,7 @@ public sealed class GameController : SceneSingleton<GameController>
                 if (key.SceneObject.ActiveSelf) key.HideWaypoint();
         isLose = true;
         CheckAllWaypoints();
-        CanvasManager.Push(LosePath, currentTimeCountdown > 10f ? LoseOfferingMoreTime : LoseWithoutMoreTime);
+        CanvasManager.Push(LosePath, CanOfferRevive ? LoseOfferingMoreTime : LoseWithoutMoreTime);
     }
 
     public void PlayerRevive()

@@ -3,7 +3,6 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 using Hollowtide.Framework;
 using Hollowtide.State;
-using static Hollowtide.Services.AnalyticID;
 
 namespace Hollowtide.Services;
 
