@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowtide.App;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
@@ -54,6 +55,7 @@ public sealed class ToastMgr : SceneSingleton<ToastMgr>
         panel.AddComponent<ToastPanel>();
 
         var label = UIRect.Create("Text", panel).Stretch(40, 16, 40, 16).SceneObject.AddComponent<UIText>();
+        label.Font = GameFonts.Of(Engine).Main;
         label.Alignment = UIAlignment.MiddleCenter;
         label.FontSize = 44f;
         label.BestFit = true;

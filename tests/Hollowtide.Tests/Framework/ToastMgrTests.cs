@@ -1,6 +1,7 @@
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.Tests.Engine.Core;
+using Hollowtide.Tests.Engine.UI;
 
 namespace Hollowtide.Tests.Framework;
 
@@ -29,6 +30,29 @@ public sealed class ToastMgrTests
         Assert.InRange(panel.GetComponent<CanvasGroup>()!.Alpha, 0.01f, 0.99f);
         fixture.Host.StepSeconds(0.3f);
         Assert.False(panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Coming soon")]
+    [InlineData("Complete Find the Blocks first")]
+    [InlineData("You got 300 coins")]
+    public void The_message_is_drawn_inside_its_panel(string message)
+    {
+        fixture.Create("Canvas").AddComponent<CanvasManager>();
+        var toasts = fixture.Create("ToastMgr").AddComponent<ToastMgr>();
+        toasts.Show(message);
+        fixture.Host.Step(2);
+
+        var canvas = CanvasManager.Container(eUILayer.AlwaysOnTop).Parent!.Parent!.GetComponent<Canvas>()!;
+        var batch = new RecordingBatch();
+        canvas.DrawOverlay(batch, canvas.Size);
+
+        var panel = toasts.panel!.GetComponent<UIRect>()!;
+        var box = new Hollowtide.Engine.Rendering.RectF(panel.CanvasPosition.X + panel.Rect.X, panel.CanvasPosition.Y + panel.Rect.Y, panel.Rect.Width, panel.Rect.Height);
+        // The lettering itself, not its shadow: solid white on the dark panel.
+        var drawn = batch.Texts.Where(t => t.Color == Hollowtide.Engine.Rendering.Color.White).ToList();
+        Assert.Equal(message, string.Join(" ", drawn.Select(t => t.Text.Trim())));
+        foreach (var t in drawn) Assert.True(box.Contains(t.Position), $"'{t.Text}' at {t.Position} lies outside the toast {box}");
     }
 
     [Fact]
