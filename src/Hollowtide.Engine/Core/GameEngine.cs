@@ -139,6 +139,10 @@ public sealed class GameEngine
 
     // ---- the frame ----
 
+    /// <summary>Set when the game asks to close; the host ends the run after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Whether a frame is being stepped; waits asked for inside one start counting on the next frame.</summary>
     public bool InFrame { get; private set; }
 

@@ -96,6 +96,11 @@ public sealed class DesktopHost : Game
             windowMode.Toggle();
         }
 
+        if (engine.QuitRequested)
+        {
+            Exit();
+            return;
+        }
         if (settings.Frames is int limit && FramesStepped >= limit)
         {
             // With a screenshot to take, the next draw saves it and quits.

@@ -39,6 +39,22 @@ public sealed class InputState : IEngineSystem
     public bool GetButton(Buttons b) => pads.Contains(b);
     public bool GetButtonDown(Buttons b) => pads.Contains(b) && !padsPrev.Contains(b);
 
+    /// <summary>The back key (Escape or gamepad B) went down this frame and nothing has acted on it yet.</summary>
+    public bool BackDown => !backTaken && (GetKeyDown(Keys.Escape) || GetButtonDown(Buttons.B));
+
+    /// <summary>
+    /// Acts on this frame's back press: true for the first caller only, so one press closes one thing. Readers
+    /// that may be covered check they are on top before they take it.
+    /// </summary>
+    public bool TakeBack()
+    {
+        if (!BackDown) return false;
+        backTaken = true;
+        return true;
+    }
+
+    bool backTaken;
+
     public IReadOnlyList<Pointer> Pointers => pointers;
     public float ScrollDelta => scroll;
     /// <summary>Printable text typed this frame, for text fields.</summary>
@@ -106,6 +122,7 @@ public sealed class InputState : IEngineSystem
     public void BeginFrame()
     {
         ApplyKeys();
+        backTaken = false;
         padsPrev.Clear();
         foreach (var b in pads) padsPrev.Add(b);
         pads.Clear();

@@ -159,7 +159,7 @@ public sealed class UIInputField : UISelectable, IDragHandler
         }
 
         if (changed) { ResetBlink(); Changed(); }
-        if (input.GetKeyDown(Keys.Enter) || input.GetKeyDown(Keys.Escape)) Deactivate();
+        if (input.GetKeyDown(Keys.Enter) || input.TakeBack()) Deactivate();
         KeepCaretInView();
     }
 

@@ -109,7 +109,7 @@ public static class GameLauncher
         host.Step(warmUp - 1);
         var cpu = new FrameTimes();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = warmUp; i < frames; i++)
+        for (int i = warmUp; i < frames && !engine.QuitRequested; i++)
         {
             cpu.Begin();
             host.Step();

@@ -42,6 +42,7 @@ public static class SceneCatalog
         engine.Templates.Register(UIRoot + SettingPopupTemplate.Path, SettingPopupTemplate.Build);
         engine.Templates.Register(UIRoot + FirstEditProfilePopupTemplate.Path, FirstEditProfilePopupTemplate.Build);
         engine.Templates.Register(UIRoot + NotEnughtCoinPopupTemplate.Path, NotEnughtCoinPopupTemplate.Build);
+        engine.Templates.Register(UIRoot + QuitPopupTemplate.Path, QuitPopupTemplate.Build);
         MetaTemplates.Register(engine);
     }
 }

@@ -75,6 +75,9 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
 
     void OpenSkins() => CanvasManager.Push(SkinPath);
 
+    /// <summary>The back key on the home screen asks whether to quit.</summary>
+    public override void HandleSafeChoice() => CanvasManager.Push(QuitPopupTemplate.Path);
+
     public void OnSelectModeClick() => CanvasManager.Push(HomeSceneManager.SelectModePath);
 
     void CheckShowPopup()

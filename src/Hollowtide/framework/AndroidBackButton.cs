@@ -1,11 +1,13 @@
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.UI;
-using Microsoft.Xna.Framework.Input;
 
 namespace Hollowtide.Framework;
 
-/// <summary>Clicks the button it sits on in the frame the back key (Escape) goes down.</summary>
+/// <summary>
+/// Clicks the button it sits on in the frame the back key (Escape, gamepad B) goes down, when the button is on top:
+/// a button covered by another screen or a sponsor card leaves the press to what covers it.
+/// </summary>
 public sealed class AndroidBackButton : Component
 {
     UIButton? button;
@@ -14,7 +16,9 @@ public sealed class AndroidBackButton : Component
 
     protected override void Update()
     {
-        if (button == null || !InputState.Of(Engine).GetKeyDown(Keys.Escape)) return;
-        if (button.IsActiveAndEnabled && button.IsInteractable) button.OnClick.Invoke();
+        var input = InputState.Of(Engine);
+        if (button == null || !input.BackDown || !button.IsActiveAndEnabled || !button.IsInteractable) return;
+        if (!UIEventSystem.Of(Engine).IsReachable(button) || !input.TakeBack()) return;
+        button.OnClick.Invoke();
     }
 }

@@ -92,10 +92,17 @@ public sealed class CanvasManager : Component
         state.UICached.Clear();
     }
 
-    protected override void Update()
+    // Whether the press being held is one the stack acted on; a press a card or a back button took is not repeated.
+    bool backPressOwned;
+
+    // After every component's update, so a sponsor card or a popup's back button that takes the press comes first.
+    protected override void LateUpdate()
     {
         if (!ApplicationFocus.Of(Engine).HasFocus) return;
-        if (!InputState.Of(Engine).GetKey(Keys.Escape) || Time.UnscaledTime <= mLastBackeyTime) return;
+        var input = InputState.Of(Engine);
+        if (input.GetKeyDown(Keys.Escape) || input.GetButtonDown(Buttons.B)) backPressOwned = input.TakeBack();
+        if (!backPressOwned || !(input.GetKey(Keys.Escape) || input.GetButton(Buttons.B))) return;
+        if (Time.UnscaledTime <= mLastBackeyTime) return;
         mLastBackeyTime = (float)(Time.UnscaledTime + BackKeyInterval);
         GetCurrentMenu(eUILayer.AlwaysOnTop)?.HandleSafeChoice();
     }

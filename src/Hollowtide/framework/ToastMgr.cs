@@ -68,5 +68,5 @@ public sealed class ToastMgr : SceneSingleton<ToastMgr>
 
     /// <summary>A deep violet rounded panel with a bright rim.</summary>
     static Sprite RoundedSprite() =>
-        Ui.RoundedPanel.Bake("ToastPanel", new SKColor(0x1b, 0x18, 0x36, 0xeb), new SKColor(0x9d, 0x8c, 0xff), 4, PanelRadius);
+        Ui.RoundedPanel.Bake("ToastPanel", new SKColor(0x1b, 0x18, 0x36), new SKColor(0x9d, 0x8c, 0xff), 4, PanelRadius);
 }

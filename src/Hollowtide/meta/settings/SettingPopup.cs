@@ -35,6 +35,7 @@ public sealed class SettingPopup : BaseUIMenu
     public PopupAnimatorController? popupAnimator;
 
     Action<bool>? onHomeClosed;
+    bool pausedMatch;
 
     public override void Init(object[] initParams)
     {
@@ -44,6 +45,10 @@ public sealed class SettingPopup : BaseUIMenu
         restoreIAPBtn?.SceneObject.SetActive(isSelectModeSetting);
         closeBtn?.SceneObject.SetActive(isSelectModeSetting);
         FocusDefault();
+        // Opened in a match it holds the match still (clock, monsters, characters) until it closes.
+        if (isSelectModeSetting || pausedMatch) return;
+        pausedMatch = true;
+        this.PostEvent(EventID.PauseGame);
     }
 
     protected override void Start()
@@ -74,6 +79,13 @@ public sealed class SettingPopup : BaseUIMenu
         if (versionText != null) versionText.Text = AppVersion.Label;
         if (inputField != null && !inputField.IsFocused) inputField.SetTextWithoutNotify(data.PlayerName);
         popupAnimator?.OpenAnimator();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!pausedMatch) return;
+        pausedMatch = false;
+        this.PostEvent(EventID.ContinueGame);
     }
 
     public void ToggleSound()

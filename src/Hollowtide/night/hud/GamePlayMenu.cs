@@ -88,6 +88,9 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
 
     void SettingClick() => CanvasManager.Push(SettingPath, settingParams);
 
+    /// <summary>The back key in a match opens the in-match settings, which pause it.</summary>
+    public override void HandleSafeChoice() => SettingClick();
+
     // ---- texts ----
 
     public void UpdateObjectProgressTxt(int currentValue, int targetValue)

@@ -124,7 +124,7 @@ public sealed class SponsorCard : Component
     protected override void Update()
     {
         if (!IsShowing) return;
-        if (InputState.Of(Engine).GetKeyDown(Keys.Escape))
+        if (InputState.Of(Engine).TakeBack())
         {
             Close();
             return;
