@@ -41,15 +41,18 @@ public sealed class AtomicFile
 
     public void WriteText(string path, string text) => Write(path, Utf8.GetBytes(text));
 
-    /// <summary>False when the file does not exist; other read failures are thrown.</summary>
-    public bool TryRead(string path, [NotNullWhen(true)] out byte[]? data)
+    /// <summary>
+    /// False when the file does not exist; other read failures are thrown, a file past
+    /// <paramref name="maxBytes"/> as a <see cref="RefusedFileException"/>.
+    /// </summary>
+    public bool TryRead(string path, int maxBytes, [NotNullWhen(true)] out byte[]? data)
     {
         data = null;
         if (!_fileSystem.Exists(path))
             return false;
         try
         {
-            data = _fileSystem.ReadAllBytes(path);
+            data = _fileSystem.ReadAllBytes(path, maxBytes);
             return true;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -59,9 +62,9 @@ public sealed class AtomicFile
         }
     }
 
-    public bool TryReadText(string path, [NotNullWhen(true)] out string? text)
+    public bool TryReadText(string path, int maxBytes, [NotNullWhen(true)] out string? text)
     {
-        text = TryRead(path, out var data) ? Utf8.GetString(data) : null;
+        text = TryRead(path, maxBytes, out var data) ? Utf8.GetString(data) : null;
         return text is not null;
     }
 

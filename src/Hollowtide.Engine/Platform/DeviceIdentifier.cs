@@ -15,6 +15,8 @@ public sealed class DeviceIdentifier
     public static readonly string[] MachineIdFiles = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
 
     private const int IdBytes = 16;
+    // A machine id is 33 bytes; anything much longer is not one.
+    private const int MaxIdFileBytes = 4096;
     private static readonly byte[] AppSalt = Encoding.UTF8.GetBytes("Hollowtide");
 
     private readonly Func<string, string?> _environment;
@@ -50,7 +52,7 @@ public sealed class DeviceIdentifier
         {
             try
             {
-                if (_files.TryReadText(file, out var text) && text.Trim() is { Length: > 0 } machineId)
+                if (_files.TryReadText(file, MaxIdFileBytes, out var text) && text.Trim() is { Length: > 0 } machineId)
                     return ToHex(HMACSHA256.HashData(AppSalt, Encoding.UTF8.GetBytes(machineId)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -67,7 +69,7 @@ public sealed class DeviceIdentifier
         var path = Path.Combine(_paths.Root, FileName);
         try
         {
-            if (_files.TryReadText(path, out var text) && text.Trim() is var stored && IsHexId(stored))
+            if (_files.TryReadText(path, MaxIdFileBytes, out var text) && text.Trim() is var stored && IsHexId(stored))
                 return stored;
             var generated = NewId();
             _files.WriteText(path, generated);

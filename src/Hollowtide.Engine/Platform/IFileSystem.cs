@@ -6,7 +6,11 @@ public interface IFileSystem
     /// <summary>Creates or replaces the file and returns only once the bytes are on disk.</summary>
     void WriteAllBytes(string path, ReadOnlySpan<byte> data);
 
-    byte[] ReadAllBytes(string path);
+    /// <summary>
+    /// The whole file; a <see cref="RefusedFileException"/> when it holds more than <paramref name="maxBytes"/>.
+    /// Never waits on something that is not a regular file.
+    /// </summary>
+    byte[] ReadAllBytes(string path, int maxBytes);
 
     bool Exists(string path);
 

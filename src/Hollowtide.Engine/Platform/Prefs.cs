@@ -13,6 +13,8 @@ public sealed class Prefs
 {
     public const string FileName = "prefs.json";
     public const string CorruptSuffix = ".corrupt";
+    /// <summary>Far above any preferences we write (a few hundred bytes).</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -129,8 +131,13 @@ public sealed class Prefs
         byte[]? data;
         try
         {
-            if (!_files.TryRead(FilePath, out data))
+            if (!_files.TryRead(FilePath, MaxFileBytes, out data))
                 return new PrefsDocument();
+        }
+        catch (RefusedFileException e)
+        {
+            SetAsideCorrupt(e.Reason);
+            return new PrefsDocument();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FontStashSharp;
+using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Engine.Rendering;
 
@@ -19,8 +20,11 @@ public sealed class Font
         System.AddFont(ttf);
     }
 
+    /// <summary>Far above any face we ship.</summary>
+    public const int MaxFileBytes = 32 << 20;
+
     public static Font Load(string name, string path) =>
-        File.Exists(path) ? new Font(name, File.ReadAllBytes(path)) : throw new FileNotFoundException($"font '{name}' not found at {path}", path);
+        File.Exists(path) ? new Font(name, BoundedFile.ReadAllBytes(path, MaxFileBytes)) : throw new FileNotFoundException($"font '{name}' not found at {path}", path);
 
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {

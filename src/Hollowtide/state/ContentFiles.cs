@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hollowtide.Engine.Platform;
 using System.Text.Json.Serialization;
 
 namespace Hollowtide.State;
@@ -10,6 +11,9 @@ namespace Hollowtide.State;
 public static class ContentFiles
 {
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Far above any data file we author (the largest is a few kilobytes).</summary>
+    public const int MaxFileBytes = 16 << 20;
 
     public static readonly JsonSerializerOptions Options = new()
     {
@@ -31,7 +35,7 @@ public static class ContentFiles
     {
         try
         {
-            return File.ReadAllText(path);
+            return BoundedFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -71,14 +71,27 @@ public sealed class GameDataSave
 
     /// <summary>
     /// Parses a record written by <see cref="ToJson"/>; members missing from the text keep their defaults.
-    /// Text that parses but would break the game later (a null list, string or entry) is refused like bad JSON.
+    /// Text that parses but would break the game later (a null list, string or entry) is refused like bad JSON,
+    /// and so is an object holding none of the record's members, which would silently start over.
     /// </summary>
     public static GameDataSave FromJson(string json)
     {
-        var record = JsonSerializer.Deserialize<GameDataSave>(json, SaveJson.Options);
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind == JsonValueKind.Object && !HasAnyMember(document.RootElement))
+            throw new JsonException("the saved record holds none of its members");
+        var record = document.RootElement.Deserialize<GameDataSave>(SaveJson.Options);
         if (record is null || !record.IsWellFormed())
             throw new JsonException("the saved record has null members");
         return record;
+    }
+
+    static readonly HashSet<string> memberNames = [.. typeof(GameDataSave).GetFields().Where(f => !f.IsStatic && !f.IsLiteral).Select(f => f.Name)];
+
+    static bool HasAnyMember(JsonElement record)
+    {
+        foreach (var member in record.EnumerateObject())
+            if (memberNames.Contains(member.Name)) return true;
+        return false;
     }
 
     bool IsWellFormed() =>

@@ -16,6 +16,8 @@ public sealed class SaveGameManager
     public const string OPTIONAL_SAVE_NAME = "nalgowuthvnapqyewngoapwvz";
     public const string BackupPrefix = "_";
     public const string CorruptSuffix = ".corrupt";
+    /// <summary>Far above any record a player can build up (a few kilobytes); a longer file is not ours.</summary>
+    public const int MaxFileBytes = 4 << 20;
 
     // With no device id the XOR key would be empty and the file plain text; this keeps it stable instead.
     static readonly byte[] FallbackKey = Encoding.UTF8.GetBytes("Hollowtide.SaveGame");
@@ -92,7 +94,21 @@ public sealed class SaveGameManager
 
     /// <summary>Reads and unscrambles the file, or its "_" copy when it is missing; false when neither can be read.</summary>
     public bool LoadFromFile(string fileName, [NotNullWhen(true)] out byte[]? data, bool hasBackup) =>
-        TryReadFile(fileName, out data) || TryReadFile(BackupPrefix + fileName, out data);
+        TryReadQuietly(fileName, out data) || TryReadQuietly(BackupPrefix + fileName, out data);
+
+    bool TryReadQuietly(string fileName, [NotNullWhen(true)] out byte[]? data)
+    {
+        try
+        {
+            return TryReadFile(fileName, out data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Could not read the save {PathOf(fileName)}: {e.Message}");
+            data = null;
+            return false;
+        }
+    }
 
     /// <summary>XOR with the device key; doing it twice gives the bytes back.</summary>
     public void SimpleEncrypt(Span<byte> data)
@@ -172,31 +188,30 @@ public sealed class SaveGameManager
     }
 
     /// <summary>
-    /// Hands every owner its text from one file. A file that exists but is damaged is moved aside, so the next
-    /// save cannot rename it over the good backup; owners it half-filled are filled again by the next copy.
+    /// Hands every owner its text from one file. A file that exists but cannot be used (unreadable, refused,
+    /// damaged, or without any owner's record) is moved aside, so the next save cannot rename it over the good
+    /// backup; owners it half-filled are filled again by the next copy.
     /// </summary>
     bool TryLoadCopy(Dictionary<string, ISaveData> registry, string fileName)
     {
-        if (!TryReadFile(fileName, out var data)) return false;
-        if (TryHandOut(registry, data, out var problem)) return true;
+        string? problem;
+        try
+        {
+            if (!TryReadFile(fileName, out var data)) return false;
+            if (TryHandOut(registry, data, out problem)) return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e is RefusedFileException refused ? refused.Reason : "cannot be read: " + e.Message;
+        }
         SetAsideDamaged(fileName, problem);
         return false;
     }
 
+    /// <summary>False when the file does not exist; read failures are thrown.</summary>
     bool TryReadFile(string fileName, [NotNullWhen(true)] out byte[]? data)
     {
-        var path = PathOf(fileName);
-        try
-        {
-            if (!files.TryRead(path, out data)) return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Unreadable is not damaged: leave it in place and let the caller try the other copy.
-            Log.Warn($"Could not read the save {path}: {e.Message}");
-            data = null;
-            return false;
-        }
+        if (!files.TryRead(PathOf(fileName), MaxFileBytes, out data)) return false;
         SimpleEncrypt(data);
         return true;
     }
@@ -219,6 +234,13 @@ public sealed class SaveGameManager
             return false;
         }
 
+        // A file in which no owner finds its record would start everyone from the defaults: that is a damaged
+        // file, not a first start. An owner registered after the file was written still starts fresh.
+        if (registry.Count > 0 && !registry.Keys.Any(name => entries.TryGetValue(name, out var text) && !string.IsNullOrEmpty(text)))
+        {
+            problem = "it holds no record of " + string.Join(", ", registry.Keys);
+            return false;
+        }
         foreach (var (name, owner) in registry)
         {
             try

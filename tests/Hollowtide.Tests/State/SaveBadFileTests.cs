@@ -31,6 +31,13 @@ public sealed class SaveBadFileTests
         Document("{\"SkillBattleSelected\":\"Thor\"}"),
         Document(new string('[', 5000)),
         new string('{', 100_000),
+        // Files that parse but hold no record: loading them would quietly start over.
+        "{\"_keys\":[],\"_values\":[]}",
+        "{\"_keys\":[\"SomethingElse\"],\"_values\":[\"{\\\"Coin\\\":5}\"]}",
+        "{\"_keys\":[\"GameDataSave\"],\"_values\":[null]}",
+        Document(""),
+        Document("{}"),
+        Document("{\"coin\":111,\"Unknown\":true}"),
     };
 
     public static TheoryData<string> Garbage => new()

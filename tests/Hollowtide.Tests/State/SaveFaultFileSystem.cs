@@ -77,8 +77,8 @@ public sealed class SaveFaultFileSystem(IFileSystem inner) : IFileSystem
         Around(step, source, () => inner.Move(source, destination, overwrite));
     }
 
-    public byte[] ReadAllBytes(string path) =>
-        FailRead(path) ? throw new IOException($"Input/output error: {path}") : inner.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path, int maxBytes) =>
+        FailRead(path) ? throw new IOException($"Input/output error: {path}") : inner.ReadAllBytes(path, maxBytes);
 
     public bool Exists(string path) => inner.Exists(path);
 

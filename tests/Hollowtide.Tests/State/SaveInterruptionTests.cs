@@ -61,14 +61,22 @@ public sealed class SaveInterruptionTests
     }
 
     [Fact]
-    public void A_main_file_that_cannot_be_read_gives_the_backup_and_stays_in_place()
+    public void A_main_file_that_cannot_be_read_gives_the_backup_and_never_replaces_it()
     {
         var data = save.Start();
         data.Coin = 1;
         data.Coin = 2;
+        var unreadable = save.Disk.ReadAllBytes(SaveFixture.MainPath);
 
         save.Files.FailRead = path => path == SaveFixture.MainPath;
+        var next = save.Start();
+        Assert.Equal(1, next.Coin);
+        Assert.Equal(unreadable, save.Disk.ReadAllBytes(SaveFixture.MainPath + ".corrupt"));
+
+        // A crash at the first save's rename must still leave the good backup, not the unreadable file.
+        save.Files.Arm(SaveStep.TempWrite, FaultTiming.Before, crashProcess: true);
+        Assert.Throws<SimulatedCrash>(() => next.Coin = 3);
+        save.Files.FailRead = _ => false;
         Assert.Equal(1, save.Start().Coin);
-        Assert.True(save.Disk.Exists(SaveFixture.MainPath));
     }
 }

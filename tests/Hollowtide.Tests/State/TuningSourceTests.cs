@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 using Hollowtide.Engine.Platform;
 using Hollowtide.State;
 
@@ -71,6 +72,53 @@ public sealed class TuningSourceTests : IDisposable
         Assert.Equal(99, tuning.boosterNormalConfig.MoreTimeBooster);
         var problem = Assert.Single(run.Problems);
         Assert.Contains("GameRemote", problem.Message);
+    }
+
+    [Fact]
+    public void A_string_that_is_not_utf8_spoils_only_its_own_record()
+    {
+        var document = Encoding.UTF8.GetBytes("""{"GameRemote": {"CoinGetInReward": 7}, "DataConfig": {"ListNamePlayer": "Ann;B#b;Cy"}, "SpinConfig": "{\"TimeResetSpin\": 12}", "IAPConfig": "#"}""");
+        foreach (int at in document.Select((b, i) => (b, i)).Where(p => p.b == '#').Select(p => p.i).ToArray())
+            document[at] = 0xFF;
+        File.WriteAllBytes(run.RemoteFile, document);
+
+        var tuning = run.CreateAndRead();
+
+        Assert.Equal(7, tuning.gameRemote.CoinGetInReward);
+        Assert.Equal(12, tuning.spinConfig.TimeResetSpin);
+        Assert.Equal(tuning.dataConfigDF.ListNamePlayer, tuning.dataConfig.ListNamePlayer);
+        Assert.Equal(RemoteRecords.ToJson(tuning.iAPConfigDF), RemoteRecords.ToJson(tuning.iAPConfig));
+        Assert.Equal(2, run.Problems.Length);
+        Assert.Contains(run.Problems, p => p.Message.Contains("DataConfig is not valid UTF-8"));
+        Assert.False(run.Logged("unexpectedly"));
+    }
+
+    [Theory]
+    [InlineData("endless device")]
+    [InlineData("huge")]
+    public void An_endless_or_huge_file_is_refused_without_reading_it(string kind)
+    {
+        if (kind == "huge")
+            using (var file = File.Create(run.RemoteFile)) file.SetLength(4L << 30);
+        else
+            File.CreateSymbolicLink(run.RemoteFile, "/dev/zero");
+
+        var tuning = run.CreateAndRead(seconds: 5);
+
+        AssertAllDefaults(tuning);
+        Assert.Single(run.Problems);
+    }
+
+    [Fact]
+    public void Credentials_in_the_url_never_reach_the_log()
+    {
+        run.UseSource(RemoteConfigSource.ForUrl("http://tuner:hunter2@127.0.0.1:9/config.json?key=k3y", TimeSpan.FromMilliseconds(500)));
+
+        var tuning = run.CreateAndRead(seconds: 5);
+
+        AssertAllDefaults(tuning);
+        Assert.Contains("http://127.0.0.1:9/config.json", Assert.Single(run.Problems).Message);
+        Assert.DoesNotContain(run.Lines, line => line.Message.Contains("hunter2") || line.Message.Contains("k3y"));
     }
 
     [Fact]

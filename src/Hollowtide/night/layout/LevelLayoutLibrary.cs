@@ -1,3 +1,5 @@
+using Hollowtide.State;
+
 namespace Hollowtide.Night.Layout;
 
 /// <summary>The authored layouts, "Levels/Level_1" … "Levels/Level_10", read from content/levels.</summary>
@@ -14,6 +16,6 @@ public static class LevelLayoutLibrary
         if (number < 1 || number > Count) throw new ArgumentOutOfRangeException(nameof(number), $"there is no level {number}");
         string file = Path.Combine(Folder, $"Level_{number}.txt");
         if (!File.Exists(file)) throw new FileNotFoundException($"level layout {ResourcePath(number)} is missing ({file})", file);
-        return LevelLayoutReader.Read(Path.GetFileName(file), File.ReadAllText(file));
+        return LevelLayoutReader.Read(Path.GetFileName(file), ContentFiles.ReadText(file));
     }
 }

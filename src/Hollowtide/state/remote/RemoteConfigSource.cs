@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Text.Json;
 using Hollowtide.Engine.Platform;
@@ -70,7 +71,7 @@ public sealed class RemoteConfigSource
             : new RemoteConfigSource(null, null, $"{UrlVariable} must be https, or http to a loopback address ({Shown(uri)})", timeout, online);
     }
 
-    /// <summary>For logs: the URL without its query, which may carry a key.</summary>
+    /// <summary>For logs: the URL without its user info and query, which may carry credentials or a key.</summary>
     public override string ToString() => Url != null ? Shown(Url) : FilePath ?? "no source";
 
     public async Task<RemoteSourceResult> ReadAsync(CancellationToken cancel)
@@ -88,8 +89,11 @@ public sealed class RemoteConfigSource
             var file = new FileInfo(path);
             if (!file.Exists)
                 return new RemoteSourceResult(null, $"no {FileName} in {file.DirectoryName} and {UrlVariable} is not set", NotConfigured: true);
-            if (file.Length > MaxDocumentBytes) return RemoteSourceResult.Failed(TooLarge);
-            return Parse(File.ReadAllBytes(path));
+            return Parse(BoundedFile.ReadAllBytes(path, MaxDocumentBytes));
+        }
+        catch (RefusedFileException)
+        {
+            return RemoteSourceResult.Failed(TooLarge);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -152,7 +156,10 @@ public sealed class RemoteConfigSource
         return buffer.ToArray();
     }
 
-    /// <summary>The document's values by key: strings as they are, objects and other values as their JSON text.</summary>
+    /// <summary>
+    /// The document's values by key: strings as they are, objects and other values as their JSON text. A member
+    /// whose text is not valid UTF-8 is left out, so its record keeps the built-in values and the rest still count.
+    /// </summary>
     public static RemoteSourceResult Parse(ReadOnlySpan<byte> utf8)
     {
         if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
@@ -162,12 +169,21 @@ public sealed class RemoteConfigSource
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return RemoteSourceResult.Failed("the document is not a JSON object");
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var member in document.RootElement.EnumerateObject())
+            int member = 0;
+            foreach (var property in document.RootElement.EnumerateObject())
             {
-                var value = member.Value;
+                member++;
+                if (!TryReadMember(property, out var name, out var text))
+                {
+                    Log.Warn(name == null
+                        ? $"Remote config: member {member} of the document has a name that is not valid UTF-8; it is left out."
+                        : $"Remote config: {RemoteTuning.ForLog(name)} is not valid UTF-8; its built-in values stay in use.");
+                    if (name != null) values.Remove(name);
+                    continue;
+                }
                 // A null member is a key the source does not set: the in-app default serves.
-                if (value.ValueKind == JsonValueKind.Null) values.Remove(member.Name);
-                else values[member.Name] = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
+                if (text == null) values.Remove(name);
+                else values[name] = text;
             }
             return new RemoteSourceResult(values, null);
         }
@@ -177,7 +193,52 @@ public sealed class RemoteConfigSource
         }
     }
 
+    /// <summary>False, with the name when that much could be read, when the member's text is not valid UTF-8.</summary>
+    static bool TryReadMember(JsonProperty property, [NotNullWhen(true)] out string? name, out string? text)
+    {
+        name = null;
+        text = null;
+        try
+        {
+            name = property.Name;
+            var value = property.Value;
+            ValidateStrings(value);
+            text = value.ValueKind switch
+            {
+                JsonValueKind.Null => null,
+                JsonValueKind.String => value.GetString(),
+                _ => value.GetRawText(),
+            };
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Reads every string inside a value, so one that is not valid UTF-8 throws here and not later.</summary>
+    static void ValidateStrings(JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String:
+                value.GetString();
+                break;
+            case JsonValueKind.Object:
+                foreach (var inner in value.EnumerateObject())
+                {
+                    _ = inner.Name;
+                    ValidateStrings(inner.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var inner in value.EnumerateArray()) ValidateStrings(inner);
+                break;
+        }
+    }
+
     static readonly string TooLarge = $"the document is larger than {MaxDocumentBytes} bytes";
 
-    static string Shown(Uri uri) => uri.GetLeftPart(UriPartial.Path);
+    static string Shown(Uri uri) => uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
 }

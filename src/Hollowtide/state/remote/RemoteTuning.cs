@@ -223,7 +223,7 @@ public sealed class RemoteTuning : SceneSingleton<RemoteTuning>
         tuning != null && tuning.defaults[slot] is T own ? own : (T)TuningDefaults.Shipped[slot];
 
     /// <summary>One line, bounded: a hostile value must not flood the log or forge lines.</summary>
-    static string ForLog(string value)
+    internal static string ForLog(string value)
     {
         var shown = value.Length > LoggedValueChars ? value[..LoggedValueChars] + "…" : value;
         return string.Create(shown.Length, shown, static (span, text) =>

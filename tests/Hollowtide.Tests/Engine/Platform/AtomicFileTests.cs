@@ -15,7 +15,7 @@ public class AtomicFileTests
         files.WriteText(path, "old");
         files.Write(path, "new"u8);
 
-        Assert.True(files.TryReadText(path, out var text));
+        Assert.True(files.TryReadText(path, 1024, out var text));
         Assert.Equal("new", text);
         Assert.False(File.Exists(AtomicFile.TempPath(path)));
     }
@@ -25,7 +25,7 @@ public class AtomicFileTests
     {
         using var temp = new TempFolder();
 
-        Assert.False(new AtomicFile().TryRead(temp.File("absent"), out var data));
+        Assert.False(new AtomicFile().TryRead(temp.File("absent"), 1024, out var data));
         Assert.Null(data);
     }
 

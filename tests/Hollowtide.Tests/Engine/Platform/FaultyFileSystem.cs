@@ -19,7 +19,7 @@ public sealed class FaultyFileSystem(IFileSystem inner) : IFileSystem
         inner.WriteAllBytes(path, data);
     }
 
-    public byte[] ReadAllBytes(string path) => inner.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path, int maxBytes) => inner.ReadAllBytes(path, maxBytes);
 
     public bool Exists(string path) => inner.Exists(path);
 

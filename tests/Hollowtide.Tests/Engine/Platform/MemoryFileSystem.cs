@@ -13,8 +13,13 @@ public sealed class MemoryFileSystem : IFileSystem
 
     public void WriteAllBytes(string path, ReadOnlySpan<byte> data) => _files[path] = data.ToArray();
 
-    public byte[] ReadAllBytes(string path) =>
-        _files.TryGetValue(path, out var data) ? data.ToArray() : throw new FileNotFoundException(path);
+    /// <summary>The stored bytes, whatever their length: for tests that look at what was written.</summary>
+    public byte[] ReadAllBytes(string path) => ReadAllBytes(path, int.MaxValue);
+
+    public byte[] ReadAllBytes(string path, int maxBytes) =>
+        !_files.TryGetValue(path, out var data) ? throw new FileNotFoundException(path)
+        : data.Length > maxBytes ? throw new RefusedFileException(path, $"is {data.Length} bytes, more than {maxBytes}")
+        : data.ToArray();
 
     public bool Exists(string path) => _files.ContainsKey(path);
 

@@ -119,6 +119,20 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_past_the_size_bound_is_refused_unread_and_kept_aside()
+    {
+        using (var file = File.Create(PrefsFile)) file.SetLength(Prefs.MaxFileBytes + 1L);
+        using var log = new LogCapture();
+
+        var prefs = new Prefs(_paths);
+        prefs.SetInt("Level", 4);
+
+        Assert.Contains("more than", Assert.Single(log.Mentioning(PrefsFile)).Message);
+        Assert.Equal(Prefs.MaxFileBytes + 1L, new FileInfo(PrefsFile + ".corrupt").Length);
+        Assert.Equal(4, new Prefs(_paths).GetInt("Level"));
+    }
+
+    [Fact]
     public void A_failed_save_keeps_the_value_for_this_run_and_logs_an_error()
     {
         using var log = new LogCapture();
