@@ -37,10 +37,7 @@ public static class HotPathBench
         var poolObject = engine.CreateObject("PoolingManager");
         poolObject.SetActive(false);
         var pool = poolObject.AddComponent<PoolingManager>();
-        pool.gameObjectPoolingInfo =
-        [
-            new PoolingInfo { namePrefab = NamePrefabPool.Blood, countStartSpawn = 4, listPrefabs = [ObjectTemplate.FromBuilder("Blood", _ => { })] },
-        ];
+        pool.Register(NamePrefabPool.Blood, 4, ObjectTemplate.FromBuilder("Blood", _ => { }));
         poolObject.SetActive(true);
 
         var audioObject = engine.CreateObject("AudioManager");

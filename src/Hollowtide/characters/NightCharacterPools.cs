@@ -45,20 +45,13 @@ public static class NightCharacterPools
     /// <summary>Adds the pools to the pooling manager before it starts: one player, a bot per seat, and their effects.</summary>
     public static void Add(PoolingManager pools, SkeletonData rig)
     {
-        PoolingInfo[] added =
-        [
-            Pool(NamePrefabPool.Character_Control, Control(rig), 1),
-            Pool(NamePrefabPool.Character_AI, AI(rig), BotCount),
-            Pool(NamePrefabPool.Blood, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.Blood), BuildBlood), BotCount),
-            // A notice for every character at once: a run through a crowd must not build labels mid-match.
-            Pool(NamePrefabPool.TextLable, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.TextLable), BuildDeathNotice), BotCount + 1),
-            Pool(NamePrefabPool.ItemIngameVFXPrefab, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.ItemIngameVFXPrefab), BuildRewardPop), 2),
-        ];
-        pools.gameObjectPoolingInfo = [.. pools.gameObjectPoolingInfo, .. added];
+        pools.Register(NamePrefabPool.Character_Control, 1, Control(rig));
+        pools.Register(NamePrefabPool.Character_AI, BotCount, AI(rig));
+        pools.Register(NamePrefabPool.Blood, BotCount, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.Blood), BuildBlood));
+        // A notice for every character at once: a run through a crowd must not build labels mid-match.
+        pools.Register(NamePrefabPool.TextLable, BotCount + 1, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.TextLable), BuildDeathNotice));
+        pools.Register(NamePrefabPool.ItemIngameVFXPrefab, 2, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.ItemIngameVFXPrefab), BuildRewardPop));
     }
-
-    static PoolingInfo Pool(NamePrefabPool key, ObjectTemplate template, int count) =>
-        new() { name = key.ToString(), namePrefab = key, listPrefabs = [template], countStartSpawn = count };
 
     static void BuildBlood(SceneObject obj)
     {

@@ -32,7 +32,7 @@ public static class GameServices
         Service<GameData>(root);
         Service<RemoteTuning>(root);
         Service<AudioManager>(root);
-        Service<PoolingManager>(root).gameObjectPoolingInfo = PoolTable(root.Engine);
+        RegisterPools(Service<PoolingManager>(root));
         Service<TrackingManager>(root);
         Service<API>(root);
         Service<AppOpenAdManager>(root);
@@ -47,15 +47,12 @@ public static class GameServices
         root.Engine.CreateObject(typeof(T).Name, root).AddComponent<T>();
 
     /// <summary>One pool for every key whose template is registered by then; each grows on demand, so start-up builds none.</summary>
-    static PoolingInfo[] PoolTable(GameEngine engine)
+    static void RegisterPools(PoolingManager pools)
     {
-        var pools = new List<PoolingInfo>();
         foreach (var key in Enum.GetValues<NamePrefabPool>())
         {
             string path = PoolTemplateRoot + key;
-            if (key == NamePrefabPool.None || !engine.Templates.Exists(path)) continue;
-            pools.Add(new PoolingInfo { name = key.ToString(), namePrefab = key, listPrefabs = [path] });
+            if (key != NamePrefabPool.None && pools.Engine.Templates.Exists(path)) pools.Register(key, 0, path);
         }
-        return pools.ToArray();
     }
 }

@@ -42,6 +42,25 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         }
     }
 
+    /// <summary>
+    /// Adds a pool for <paramref name="key"/>: <paramref name="countStartSpawn"/> copies of each template are made at
+    /// start, and a pool that runs out grows by a copy of one of them, picked at random. A key registered again keeps
+    /// its first registration (false). A manager already handing out objects opens the pool at once, empty; it fills
+    /// on demand.
+    /// </summary>
+    /// <example>pools.Register(NamePrefabPool.Blood, 9, bloodTemplate);</example>
+    public bool Register(NamePrefabPool key, int countStartSpawn, params ObjectTemplate[] templates)
+    {
+        if (FindInfo(key) != null) return false;
+        var info = new PoolingInfo { name = key.ToString(), namePrefab = key, listPrefabs = [.. templates], countStartSpawn = countStartSpawn };
+        gameObjectPoolingInfo = [.. gameObjectPoolingInfo, info];
+        if (listParrentPool.Count > 0 && FindPool(key) == null) AddPool(key);
+        return true;
+    }
+
+    /// <summary>Whether a pool is registered for the key.</summary>
+    public bool IsRegistered(NamePrefabPool key) => FindInfo(key) != null;
+
     /// <summary>A free object of the pool, shown; the pool grows by one when none is free. None for an unknown key.</summary>
     public SceneObject? GetObject(NamePrefabPool key, SceneObject? parent = null)
     {

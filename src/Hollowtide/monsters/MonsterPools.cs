@@ -59,14 +59,8 @@ public static class MonsterPools
     /// <summary>Adds the blue and green pools to the pooling manager before it starts: one monster of each kind.</summary>
     public static void Add(PoolingManager pools, SkeletonData blueRig, SkeletonData greenRig, BossStatsData stats)
     {
-        PoolingInfo[] added =
-        [
-            new() { name = nameof(NamePrefabPool.BossBlue), namePrefab = NamePrefabPool.BossBlue,
-                listPrefabs = [Blue(blueRig, StatsOf(stats, BossType.Blue))], countStartSpawn = PoolSize },
-            new() { name = nameof(NamePrefabPool.BossGreen), namePrefab = NamePrefabPool.BossGreen,
-                listPrefabs = [Green(greenRig, StatsOf(stats, BossType.Green))], countStartSpawn = PoolSize },
-        ];
-        pools.gameObjectPoolingInfo = [.. pools.gameObjectPoolingInfo, .. added];
+        pools.Register(NamePrefabPool.BossBlue, PoolSize, Blue(blueRig, StatsOf(stats, BossType.Blue)));
+        pools.Register(NamePrefabPool.BossGreen, PoolSize, Green(greenRig, StatsOf(stats, BossType.Green)));
     }
 
     static BossStatsSet StatsOf(BossStatsData stats, BossType type) =>

@@ -57,14 +57,13 @@ public static class NightScene
         var pools = engine.FindObjectOfType<PoolingManager>(includeInactive: true)
             ?? scene.CreateObject("PoolingManager").AddComponent<PoolingManager>();
         NightTemplates.AddPools(pools);
-        if (!NightTemplates.HasPool(pools, NamePrefabPool.Character_Control)) NightCharacterPools.Add(pools);
-        if (!NightTemplates.HasPool(pools, NamePrefabPool.BossBlue))
+        if (!pools.IsRegistered(NamePrefabPool.Character_Control)) NightCharacterPools.Add(pools);
+        if (!pools.IsRegistered(NamePrefabPool.BossBlue))
         {
             MonsterPools.Add(pools);
             OrangeMonster.Add(pools);
             PurpleMonster.Add(pools);
         }
-        NightTemplates.OpenPools(pools);
 
         var overlay = scene.CreateObject("CanvasOverlay");
         overlay.AddComponent<Canvas>().Order = -1;

@@ -37,43 +37,11 @@ public static class NightTemplates
     /// <summary>Adds the pools of the collectible and the effects to the pool manager, whether it has started yet or not.</summary>
     public static void AddPools(PoolingManager pools)
     {
-        AddPool(pools, NamePrefabPool.KeyLevel, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.KeyLevel), BuildKeyLevel), KeyLevelPoolSize);
-        AddPool(pools, NamePrefabPool.PlusKeyItemVFX, Effect(nameof(NamePrefabPool.PlusKeyItemVFX), PlusKeyItem), DeliveryEffectPoolSize);
-        AddPool(pools, NamePrefabPool.ChargeWinVFX, Effect(nameof(NamePrefabPool.ChargeWinVFX), ChargeWin), EffectPoolSize);
-        AddPool(pools, NamePrefabPool.FireworkCluster, Effect(nameof(NamePrefabPool.FireworkCluster), Firework), EffectPoolSize * 2);
-        AddPool(pools, NamePrefabPool.MysticExplosionVFX, Effect(nameof(NamePrefabPool.MysticExplosionVFX), Mystic), EffectPoolSize);
-    }
-
-    public static void AddPool(PoolingManager pools, NamePrefabPool key, ObjectTemplate template, int startCount)
-    {
-        if (HasPool(pools, key)) return;
-        var added = new PoolingInfo { name = key.ToString(), namePrefab = key, listPrefabs = [template], countStartSpawn = startCount };
-        pools.gameObjectPoolingInfo = [.. pools.gameObjectPoolingInfo, added];
-    }
-
-    public static bool HasPool(PoolingManager pools, NamePrefabPool key)
-    {
-        foreach (var info in pools.gameObjectPoolingInfo)
-            if (info.namePrefab == key) return true;
-        return false;
-    }
-
-    /// <summary>
-    /// A manager that has already started (start-up's, living for the run) serves only keys it holds a pool for,
-    /// so each configured key without one gets an empty pool, which fills on demand.
-    /// </summary>
-    public static void OpenPools(PoolingManager pools)
-    {
-        if (pools.listParrentPool.Count == 0) return;
-        foreach (var info in pools.gameObjectPoolingInfo)
-        {
-            bool open = false;
-            foreach (var pool in pools.listParrentPool) open |= pool.namePool == info.namePrefab;
-            if (open) continue;
-            var name = info.namePrefab + " Pool";
-            var holder = pools.Engine.CreateObject(name, pools.SceneObject);
-            pools.listParrentPool.Add(new ParrentPoolInfo { name = name, namePool = info.namePrefab, parrentSpawnObj = holder });
-        }
+        pools.Register(NamePrefabPool.KeyLevel, KeyLevelPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.KeyLevel), BuildKeyLevel));
+        pools.Register(NamePrefabPool.PlusKeyItemVFX, DeliveryEffectPoolSize, Effect(nameof(NamePrefabPool.PlusKeyItemVFX), PlusKeyItem));
+        pools.Register(NamePrefabPool.ChargeWinVFX, EffectPoolSize, Effect(nameof(NamePrefabPool.ChargeWinVFX), ChargeWin));
+        pools.Register(NamePrefabPool.FireworkCluster, EffectPoolSize * 2, Effect(nameof(NamePrefabPool.FireworkCluster), Firework));
+        pools.Register(NamePrefabPool.MysticExplosionVFX, EffectPoolSize, Effect(nameof(NamePrefabPool.MysticExplosionVFX), Mystic));
     }
 
     // ---- the collectible ----

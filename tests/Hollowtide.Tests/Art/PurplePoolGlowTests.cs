@@ -14,7 +14,7 @@ public sealed class PurplePoolGlowTests
     BossPurpleManager Pools(params Vector2[] points)
     {
         var stats = MonsterFixture.Stats(BossType.Purple, moveSpeed: 1f, chaseRange: 3f, attackRange: 2f);
-        OrangeAndPurpleStandIns.AddLate(PoolingManager.Instance, p => PurpleMonster.Add(p, OrangeAndPurpleStandIns.Rig, stats));
+        PurpleMonster.Add(PoolingManager.Instance, OrangeAndPurpleStandIns.Rig, stats);
         var manager = BossPurpleManager.Create(night.Engine.CreateObject("Level"), points);
         night.Host.Step(1);
         manager.SpawnBossPurple();

@@ -58,7 +58,7 @@ sealed class NightFixture
         audio.SetActive(true);
 
         var pools = Engine.CreateObject("PoolingManager").AddComponent<PoolingManager>();
-        pools.gameObjectPoolingInfo = [Pool(NamePrefabPool.KeyLevel, o => o.AddComponent<KeyLevel>())];
+        pools.Register(NamePrefabPool.KeyLevel, 0, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.KeyLevel), o => o.AddComponent<KeyLevel>()));
         NightCharacterPools.Add(pools, NightCharacterRig.Data);
 
         // Present for the characters to read, but not running: their own start-up needs a whole night.
@@ -78,9 +78,6 @@ sealed class NightFixture
             EventDispatcher.RegisterListener(id, (_, p) => Posted.Add((id, p is List<int> list ? list.ToArray() : p)));
         Host.Step(1);
     }
-
-    static PoolingInfo Pool(NamePrefabPool key, Action<SceneObject> build) =>
-        new() { namePrefab = key, listPrefabs = [ObjectTemplate.FromBuilder(key.ToString(), build)] };
 
     T Dormant<T>(string name) where T : Component, new()
     {

@@ -56,6 +56,23 @@ public sealed class PoolingManagerTests
         });
     }
 
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 0)]
+    public void A_registered_pool_fills_at_start_or_opens_empty_on_a_running_manager_and_keeps_its_first_registration(bool late, int madeAtOnce)
+    {
+        var manager = Manager(Info(NamePrefabPool.Blood, 1, "blood"));
+        if (late) fixture.Host.Step();
+        Assert.True(manager.Register(NamePrefabPool.KeyLevel, 3, Template("key")));
+        Assert.False(manager.Register(NamePrefabPool.KeyLevel, 5, Template("other")));
+        fixture.Host.Step();
+
+        Assert.True(manager.IsRegistered(NamePrefabPool.KeyLevel));
+        var pool = Assert.Single(manager.listParrentPool, p => p.namePool == NamePrefabPool.KeyLevel);
+        Assert.Equal(madeAtOnce, pool.listPooledObjects.Count);
+        Assert.Equal("key", manager.GetObject(NamePrefabPool.KeyLevel)!.GetComponent<Effect>()!.Kind);
+    }
+
     [Fact]
     public void A_pool_grows_by_one_when_all_are_in_use_and_the_oldest_free_object_wins()
     {

@@ -82,11 +82,9 @@ public sealed class MetaFixture : IDisposable
         Ensure<API>(engine, persistent);
         if (engine.FindObjectOfType<PoolingManager>(includeInactive: true) != null) return;
         // As start-up's pool table has it: one pool per registered pooled template.
-        persistent.CreateObject("PoolingManager").AddComponent<PoolingManager>().gameObjectPoolingInfo =
-        [
-            new PoolingInfo { namePrefab = NamePrefabPool.ItemShowUIPrefab, listPrefabs = [MetaTemplates.PoolPath(NamePrefabPool.ItemShowUIPrefab)] },
-            new PoolingInfo { namePrefab = NamePrefabPool.ItemRewardUIShow, listPrefabs = [MetaTemplates.PoolPath(NamePrefabPool.ItemRewardUIShow)] },
-        ];
+        var pools = persistent.CreateObject("PoolingManager").AddComponent<PoolingManager>();
+        pools.Register(NamePrefabPool.ItemShowUIPrefab, 0, MetaTemplates.PoolPath(NamePrefabPool.ItemShowUIPrefab));
+        pools.Register(NamePrefabPool.ItemRewardUIShow, 0, MetaTemplates.PoolPath(NamePrefabPool.ItemRewardUIShow));
     }
 
     static void Ensure<T>(GameEngine engine, Scene persistent) where T : Component, new()

@@ -17,7 +17,6 @@ public sealed class MonsterPoolsTests
         var night = new MonsterFixture();
         var pools = PoolingManager.Instance;
         MonsterPools.Add(pools);
-        NightTemplates.OpenPools(pools);
         var blue = pools.GetObject(NamePrefabPool.BossBlue)!;
         var green = pools.GetObject(NamePrefabPool.BossGreen)!;
         night.Host.Step(1);

@@ -27,17 +27,4 @@ static class OrangeAndPurpleStandIns
         foreach (var (name, length) in clips) b.Animation(name, a => a.Rotate("body", (0, 0), (length, 5)));
         return b.Build();
     }
-
-    /// <summary>The pools the game adds before start-up, added to a manager that has already started.</summary>
-    public static void AddLate(PoolingManager pools, Action<PoolingManager> add)
-    {
-        int before = pools.gameObjectPoolingInfo.Length;
-        add(pools);
-        for (int i = before; i < pools.gameObjectPoolingInfo.Length; i++)
-        {
-            var key = pools.gameObjectPoolingInfo[i].namePrefab;
-            var holder = pools.Engine.CreateObject(key + " Pool", pools.SceneObject);
-            pools.listParrentPool.Add(new ParrentPoolInfo { name = key + " Pool", namePool = key, parrentSpawnObj = holder });
-        }
-    }
 }

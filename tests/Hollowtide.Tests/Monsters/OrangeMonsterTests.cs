@@ -20,8 +20,7 @@ public sealed class OrangeMonsterTests
 
     public OrangeMonsterTests()
     {
-        OrangeAndPurpleStandIns.AddLate(PoolingManager.Instance,
-            p => OrangeMonster.Add(p, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Orange, moveSpeed: 6f, chaseRange: 2f, attackRange: 1.5f)));
+        OrangeMonster.Add(PoolingManager.Instance, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Orange, moveSpeed: 6f, chaseRange: 2f, attackRange: 1.5f));
         lines = LineOrangeManager.Create(night.Engine.CreateObject("Level"), Start, Routes);
         lines.audioSource = warning;
         night.Host.Step(1);

@@ -14,11 +14,8 @@ public sealed class OrangePurpleRedFrameCostTests
     {
         var night = new MonsterFixture(night: 3);
         var level = night.Engine.CreateObject("Level");
-        OrangeAndPurpleStandIns.AddLate(PoolingManager.Instance, p =>
-        {
-            OrangeMonster.Add(p, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Orange, moveSpeed: 3f));
-            PurpleMonster.Add(p, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Purple));
-        });
+        OrangeMonster.Add(PoolingManager.Instance, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Orange, moveSpeed: 3f));
+        PurpleMonster.Add(PoolingManager.Instance, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Purple));
         LineOrangeManager.Create(level, new Vector2(-12f, 0f), [[new Vector2(12f, 0f), new Vector2(12f, 10f)]]);
         var purples = BossPurpleManager.Create(level, [new Vector2(-12f, -12f), new Vector2(12f, -12f)]);
         night.Host.Step(1);

@@ -14,7 +14,7 @@ public sealed class PurpleMonsterTests
 
     BossPurpleManager Pools(params Vector2[] points)
     {
-        OrangeAndPurpleStandIns.AddLate(PoolingManager.Instance, p => PurpleMonster.Add(p, OrangeAndPurpleStandIns.Rig, Lurker));
+        PurpleMonster.Add(PoolingManager.Instance, OrangeAndPurpleStandIns.Rig, Lurker);
         var manager = BossPurpleManager.Create(night.Engine.CreateObject("Level"), points);
         night.Host.Step(1);
         manager.SpawnBossPurple();

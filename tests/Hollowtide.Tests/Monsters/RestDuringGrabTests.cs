@@ -54,8 +54,7 @@ public sealed class RestDuringGrabTests
             case Kind.Orange:
             {
                 var start = new Vector2(-10f, 0f);
-                OrangeAndPurpleStandIns.AddLate(PoolingManager.Instance,
-                    p => OrangeMonster.Add(p, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Orange, moveSpeed: 6f, chaseRange: 2f, attackRange: 1.5f)));
+                OrangeMonster.Add(PoolingManager.Instance, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Orange, moveSpeed: 6f, chaseRange: 2f, attackRange: 1.5f));
                 LineOrangeManager.Create(night.Engine.CreateObject("Level"), start, [[new Vector2(10f, 0f)]]);
                 night.Host.Step(1);
                 var orange = PoolingManager.Instance.GetObject(NamePrefabPool.BossOrange, start)!.GetComponent<BossOrangeController>()!;
@@ -65,8 +64,7 @@ public sealed class RestDuringGrabTests
             }
             default:
             {
-                OrangeAndPurpleStandIns.AddLate(PoolingManager.Instance,
-                    p => PurpleMonster.Add(p, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Purple, moveSpeed: 1f, chaseRange: 3f, attackRange: 2f)));
+                PurpleMonster.Add(PoolingManager.Instance, OrangeAndPurpleStandIns.Rig, MonsterFixture.Stats(BossType.Purple, moveSpeed: 1f, chaseRange: 3f, attackRange: 2f));
                 var manager = BossPurpleManager.Create(night.Engine.CreateObject("Level"), [new Vector2(0f, 0f), new Vector2(30f, 30f)]);
                 night.Host.Step(1);
                 manager.SpawnBossPurple();

@@ -31,14 +31,8 @@ public static class OrangeMonster
 
     public static void Add(PoolingManager pools, SkeletonData rig, BossStatsSet stats)
     {
-        PoolingInfo[] added =
-        [
-            new() { name = nameof(NamePrefabPool.BossOrange), namePrefab = NamePrefabPool.BossOrange,
-                listPrefabs = [Template(rig, stats)], countStartSpawn = PoolSize },
-            new() { name = nameof(NamePrefabPool.LineOrange), namePrefab = NamePrefabPool.LineOrange,
-                listPrefabs = [LineTemplate()], countStartSpawn = LinePoolSize },
-        ];
-        pools.gameObjectPoolingInfo = [.. pools.gameObjectPoolingInfo, .. added];
+        pools.Register(NamePrefabPool.BossOrange, PoolSize, Template(rig, stats));
+        pools.Register(NamePrefabPool.LineOrange, LinePoolSize, LineTemplate());
     }
 
     public static BossOrangeController Build(SceneObject obj, SkeletonData rig, BossStatsSet stats)

@@ -29,15 +29,8 @@ public static class PurpleMonster
     /// <summary>Adds the purple pool, on the shipped rig and stats, to the pooling manager before it starts.</summary>
     public static void Add(PoolingManager pools) => Add(pools, ShippedRig(), StatsOf(BossStatsCatalog.Shipped));
 
-    public static void Add(PoolingManager pools, SkeletonData rig, BossStatsSet stats)
-    {
-        var info = new PoolingInfo
-        {
-            name = nameof(NamePrefabPool.BossPurple), namePrefab = NamePrefabPool.BossPurple,
-            listPrefabs = [Template(rig, stats)], countStartSpawn = PoolSize,
-        };
-        pools.gameObjectPoolingInfo = [.. pools.gameObjectPoolingInfo, info];
-    }
+    public static void Add(PoolingManager pools, SkeletonData rig, BossStatsSet stats) =>
+        pools.Register(NamePrefabPool.BossPurple, PoolSize, Template(rig, stats));
 
     public static BossPurple Build(SceneObject obj, SkeletonData rig, BossStatsSet stats)
     {
