@@ -440,12 +440,23 @@ public sealed class CharControl : CharacterManager
         SetFlashlight(IsFlashlightNight);
     }
 
+    /// <summary>
+    /// Back on its feet before the revival is told: a target reached while the player was down wins at the revival,
+    /// and the player dances with the others rather than blinking through the victory.
+    /// </summary>
     public override void Revive()
     {
-        base.Revive();
         isDead = false;
         StopRoutine(DeadFadeRoutine);
         StopRoutine(ReloadRoutine);
+        ComeBack();
+        base.Revive();
+        if (isWin)
+        {
+            timeImmortal = 0f;
+            if (ske_animation.Skeleton is { } skeleton) skeleton.Color = Color.White;
+            return;
+        }
         StartNamedRoutine(ReloadRoutine, reload.Restart());
     }
 
@@ -455,7 +466,6 @@ public sealed class CharControl : CharacterManager
     /// </summary>
     object? ReloadStep(int step)
     {
-        if (step == 0) ComeBack();
         switch (step % 4)
         {
             case 1:

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Hollowtide.Characters;
+using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Night;
 using Hollowtide.State;
+using Microsoft.Xna.Framework.Input;
 
 namespace Hollowtide.Tests.Night;
 
@@ -134,6 +136,16 @@ public sealed class MatchEndTests : IDisposable
         f.Game.PlayerRevive();
         Assert.True(f.Game.isWin);
         Assert.False(f.Game.isLose);
+
+        // The revived player is in the win: it dances and does not walk during the camera's flight.
+        Assert.True(Player.isWin);
+        var at = Player.SceneObject.Position;
+        var input = InputState.Of(f.Engine);
+        input.SetKey(Keys.D, true);
+        f.Step(1f);
+        input.SetKey(Keys.D, false);
+        Assert.True(Vector2.Distance(at, Player.SceneObject.Position) < 0.01f, $"walked from {at} to {Player.SceneObject.Position}");
+        Assert.Equal(STATE_ANIM.WIN, Player.stateAnim);
     }
 
     [Theory]
