@@ -43,11 +43,38 @@ public sealed class TargetKeyLevel : Component
         if (isTriggerStart && myCollider != null) myCollider.IsTrigger = true;
     }
 
+    // Whoever stands in the area, so one who picks an object up there hands it in without stepping out and back.
+    readonly List<CharacterManager> inside = new(CastRoom);
+    const int CastRoom = 16;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != "Player") return;
-        var character = other.SceneObject.GetComponentInParent<CharacterManager>();
-        if (character == null || !character.isCarry || character.isDead) return;
+        if (CharacterOf(other) is not { } character) return;
+        if (!inside.Contains(character)) inside.Add(character);
+        Deliver(character);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (CharacterOf(other) is { } character) inside.Remove(character);
+    }
+
+    static CharacterManager? CharacterOf(Collider other) =>
+        other.SceneObject.Tag == "Player" ? other.SceneObject.GetComponentInParent<CharacterManager>() : null;
+
+    void DeliverInside()
+    {
+        for (int i = inside.Count - 1; i >= 0; i--)
+        {
+            var character = inside[i];
+            if (character.IsDestroyed || !character.SceneObject.ActiveInHierarchy) inside.RemoveAt(i);
+            else Deliver(character);
+        }
+    }
+
+    void Deliver(CharacterManager character)
+    {
+        if (!character.isCarry || character.isDead || !GameController.Exists()) return;
         GameController.Instance.CheckWin(character.currentBox);
         character.KeyDrop();
         int night = GameData.I.CurrentNight;
@@ -99,6 +126,7 @@ public sealed class TargetKeyLevel : Component
     // The player's arrow home: shown when the point leaves the screen while the player carries something.
     protected override void Update()
     {
+        DeliverInside();
         if (waystartpoint == null || !GameController.Exists()) return;
         bool onScreen = OffScreenIndicator.IsOnScreen(Engine, SceneObject.Position);
         if (onScreen == wasOnScreen) return;

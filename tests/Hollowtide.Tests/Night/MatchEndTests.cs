@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Physics;
+using Hollowtide.Framework;
 using Hollowtide.Night;
 using Hollowtide.State;
 using Microsoft.Xna.Framework.Input;
@@ -66,6 +67,26 @@ public sealed class MatchEndTests : IDisposable
         Assert.Equal(4, f.Game.currentCollectObject);
         Assert.Contains("Block", f.Sounds);
         Assert.Equal(100, f.Game.CoinCollect + f.Game.DiamondCollect * 100);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_character_that_picks_an_object_up_on_the_delivery_point_hands_it_in_there(int slot)
+    {
+        f.OpenAndStart(1);
+        var character = f.Level.listCharacter[slot];
+        // Alone on the point, so nobody else takes the object.
+        foreach (var other in f.Level.listCharacter) Teleport(other, f.Level.posKeyPoint + new Vector2(0f, -30f));
+        Teleport(character, f.Level.posKeyPoint);
+        f.Host.Step(3);
+        var key = PoolingManager.Instance.GetObject(NamePrefabPool.KeyLevel, character.SceneObject.Position)!;
+        key.Tag = CharacterManager.KeyLevelTag;
+        key.GetComponent<KeyLevel>()!.Init(0, 1);
+        f.Host.RunUntil(() => f.Game.currentCollectObject > 0, 1f, "the object is handed in");
+        Assert.Equal(1, f.Game.currentCollectObject);
+        Assert.Equal(0, character.currentBox);
+        Assert.False(character.isCarry);
     }
 
     [Fact]
