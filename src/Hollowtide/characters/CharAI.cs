@@ -395,7 +395,8 @@ public sealed class CharAI : CharacterManager, IPlayerAI
     protected override void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
-        if (!obj.CompareTag(KeyLevelTag) || Full || isDead) return;
+        // One taken by another character in the same step is already gone.
+        if (!obj.CompareTag(KeyLevelTag) || Full || isDead || !obj.ActiveSelf) return;
         currentBox++;
         obj.Tag = UntaggedTag;
         Carry(obj);

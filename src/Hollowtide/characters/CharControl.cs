@@ -306,10 +306,10 @@ public sealed class CharControl : CharacterManager
         }
     }
 
-    /// <summary>A full or dead character walks over objects and leaves them lying.</summary>
+    /// <summary>A full or dead character walks over objects and leaves them lying; one taken by another in the same step is gone.</summary>
     void TakeKey(SceneObject obj)
     {
-        if (currentBox >= totalBox || isDead) return;
+        if (currentBox >= totalBox || isDead || !obj.ActiveSelf) return;
         currentBox++;
         AudioManager.Instance.Shot("CollectItem");
         if (DeliveryArrow is { ActiveSelf: false } arrow) arrow.SetActive(true);

@@ -90,6 +90,22 @@ public sealed class MatchEndTests : IDisposable
     }
 
     [Fact]
+    public void An_object_two_characters_touch_in_the_same_step_is_taken_by_one()
+    {
+        f.OpenAndStart(1);
+        var spot = f.Level.posKeyPoint + new Vector2(0f, -30f);
+        foreach (var other in f.Level.listCharacter) Teleport(other, spot + new Vector2(0f, -20f));
+        Teleport(Player, spot);
+        Teleport(Bot, spot);
+        f.Host.Step(3);
+        var key = PoolingManager.Instance.GetObject(NamePrefabPool.KeyLevel, spot)!;
+        key.Tag = CharacterManager.KeyLevelTag;
+        key.GetComponent<KeyLevel>()!.Init(0, 1);
+        f.Host.Step(2);
+        Assert.Equal(1, Player.currentBox + Bot.currentBox);
+    }
+
+    [Fact]
     public void A_dead_character_or_one_carrying_nothing_delivers_nothing()
     {
         f.OpenAndStart(1);
