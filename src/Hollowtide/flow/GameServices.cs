@@ -2,13 +2,14 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Framework;
 using Hollowtide.Services;
 using Hollowtide.Services.Ads;
+using Hollowtide.Services.Store;
 using Hollowtide.State;
 
 namespace Hollowtide.Flow;
 
 /// <summary>
 /// The services that live for the whole run, under one persistent root: the saved record first (it loads as it
-/// wakes, before anything reads it), remote tuning, sound, pools, analytics, advertisements, toasts, the scene loader
+/// wakes, before anything reads it), remote tuning, sound, pools, analytics, advertisements, the store, toasts, the scene loader
 /// and its transition. The UI stack's canvas is not among them: each scene's stack starts on its own canvas, made
 /// when the scene first shows a screen, and goes with the scene. A scene opened on its own may bring the root too; when the
 /// services already run, the newcomer removes itself unwoken.
@@ -36,6 +37,7 @@ public static class GameServices
         Service<TrackingManager>(root);
         Service<API>(root);
         Service<AppOpenAdManager>(root);
+        Service<IAPManager>(root);
         Service<ToastMgr>(root);
         Service<SceneLoadManager>(root);
         LoadingTransitionBuilder.Build(root.Engine.CreateObject("LoadingTransition", root));

@@ -7,6 +7,7 @@ using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.Meta;
 using Hollowtide.Services;
+using Hollowtide.Services.Store;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
 
@@ -44,6 +45,19 @@ public static class SelectModePopupTemplate
         Track(screen.spinButton.SceneObject, Screen, AnalyticID.ButtonID.Button_spin);
         Track(screen.skinButton.SceneObject, Screen, AnalyticID.ButtonID.Button_shop_skin);
         Track(screen.noAdsButton.SceneObject, Screen, AnalyticID.ButtonID.Button_no_ads);
+        NoAdsPurchase(kit, screen.noAdsButton);
+    }
+
+    /// <summary>The no-ads button buys the removal through the store; its price hangs on a tag above it.</summary>
+    static void NoAdsPurchase(UiKit kit, UIButton noAds)
+    {
+        var tag = Place(noAds.SceneObject, "Price", UIAlignment.UpperCenter, new Vector2(0, 34), new Vector2(170, 58));
+        Image(tag, kit.Art.Pill);
+        var price = kit.Label(Node(tag.SceneObject, "Text").Stretch(10, 4, 10, 4), "", 32, color: Gold);
+        var buy = noAds.SceneObject.AddComponent<BuyIAP>();
+        buy.itemType = BuyIAP.ItemType.buyRemoveAds;
+        buy.button = noAds;
+        buy.priceText = price;
     }
 
     static void TopBar(SceneObject root, UiKit kit, HomeArt art, SelectModePopup screen)

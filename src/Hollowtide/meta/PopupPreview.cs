@@ -4,6 +4,7 @@ using Hollowtide.Engine.Tweens;
 using Hollowtide.Framework;
 using Hollowtide.Night;
 using Hollowtide.Services.Ads;
+using Hollowtide.Services.Store;
 using Hollowtide.State;
 using Microsoft.Xna.Framework.Input;
 using static Hollowtide.Services.AnalyticID;
@@ -18,7 +19,7 @@ public sealed class PopupPreview : Component
     static readonly (Keys Key, string Name)[] Choices =
     [
         (Keys.D1, "win"), (Keys.D2, "lose"), (Keys.D3, "moretime"), (Keys.D4, "morediamond"),
-        (Keys.D5, "fear"), (Keys.D6, "card"), (Keys.D7, "banner"), (Keys.D8, "reward"),
+        (Keys.D5, "fear"), (Keys.D6, "card"), (Keys.D7, "banner"), (Keys.D8, "reward"), (Keys.D9, "store"),
     ];
 
     public string First = "win";
@@ -63,11 +64,21 @@ public sealed class PopupPreview : Component
                 AddItemEffectManager.Instance.ShowItemsUI(ItemResourceType.Coin, 350, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad, AddItemEffectManager.TypeEffect.Type2, null, null, true);
                 AddItemEffectManager.Instance.ShowItemsUI(ItemResourceType.Diamond, 3, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad, AddItemEffectManager.TypeEffect.Type1, null, null, true);
                 break;
+            case "store":
+                CanvasManager.Push(NotEnughtCoinPopupTemplate.Path, [true]);
+                StartRoutine(BuyCoinPack());
+                break;
             case "banner":
                 bannerUp = !bannerUp;
                 if (bannerUp) API.Instance.ShowBanner(BannerPosition.Bottom, BannerPlaceID.None);
                 else API.Instance.HideBanner();
                 break;
         }
+    }
+
+    static IEnumerator<object?> BuyCoinPack()
+    {
+        while (!IAPManager.IsInitialized()) yield return null;
+        IAPManager.Instance.BuyProductID(IAPManager.Instance.buyCoinPack);
     }
 }

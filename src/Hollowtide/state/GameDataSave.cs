@@ -66,6 +66,8 @@ public sealed class GameDataSave
     public List<SkillNameType> ListSkillBattleUnlocked = [];
     public int ProgressSkinVictoryCurrentCount = 0;
     public List<int> ListIdSkinVictoryProgressDisplayed = [];
+    /// <summary>Store transactions already granted, newest last, so one the store hands over twice pays once.</summary>
+    public List<string> ListPurchaseGranted = [];
 
     public string ToJson() => JsonSerializer.Serialize(this, SaveJson.Options);
 
@@ -102,5 +104,6 @@ public sealed class GameDataSave
         && ListPersonalCardOpenedRewardCountData is not null && !ListPersonalCardOpenedRewardCountData.Contains(null!)
         && timeResetPersonal is not null && TimeSpin is not null && TimePackOffer is not null && SubDate is not null
         && ListSkillData is not null && !ListSkillData.Contains(null!)
-        && PlayerName is not null && ListSkillBattleUnlocked is not null && ListIdSkinVictoryProgressDisplayed is not null;
+        && PlayerName is not null && ListSkillBattleUnlocked is not null && ListIdSkinVictoryProgressDisplayed is not null
+        && ListPurchaseGranted is not null && !ListPurchaseGranted.Contains(null!);
 }

@@ -39,9 +39,10 @@ public sealed class MetaFixture : IDisposable
     public readonly GameData Data;
     readonly TempFolder folder = new();
 
-    public MetaFixture(AdsMode mode = AdsMode.Card, Action<GameEngine>? before = null)
+    /// <param name="saveFiles">Where the saved record lives; a test that restarts the game passes the same one again.</param>
+    public MetaFixture(AdsMode mode = AdsMode.Card, Action<GameEngine>? before = null, IFileSystem? saveFiles = null)
     {
-        SaveGameManager.Use(new SaveGameManager(new DataPaths("/meta-save"), new MemoryFileSystem(), () => "meta-device"));
+        SaveGameManager.Use(new SaveGameManager(new DataPaths("/meta-save"), saveFiles ?? new MemoryFileSystem(), () => "meta-device"));
         Engine = new GameEngine(5) { ThrowOnFault = true };
         Install(Engine, folder, mode, Analytics, Attribution, Audio, Rumbles);
         Log.AddSink(Logs);

@@ -18,7 +18,7 @@ public sealed class SaveManagerTests
         "ListPersonalCardOpenedRewardCountData", "timeResetPersonal", "FirstTimeOpenSpin", "StartAngleSpin", "TimeSpin",
         "IdSkinSpin", "IdWeaponSkinSpin", "BoughtSpecialPack", "TimePackOffer", "SubDate", "ListSkillData", "PlayerName",
         "SkillBattleSelected", "ListSkillBattleUnlocked", "ProgressSkinVictoryCurrentCount",
-        "ListIdSkinVictoryProgressDisplayed",
+        "ListIdSkinVictoryProgressDisplayed", "ListPurchaseGranted",
     ];
 
     readonly SaveFixture save = new();
