@@ -42,6 +42,7 @@ public sealed class StoreJournal
     readonly IFileSystem files;
     readonly AtomicFile atomic;
     readonly List<StoreTransaction> transactions;
+    bool unreadable;
 
     public StoreJournal(string path, IFileSystem? fileSystem = null)
     {
@@ -67,6 +68,7 @@ public sealed class StoreJournal
     /// <summary>Records a payment. False when it could not reach the disk: then nothing was paid.</summary>
     public bool TryConfirm(StoreTransaction transaction)
     {
+        if (unreadable) return false;
         transaction.State = TransactionState.Confirmed;
         transactions.Add(transaction);
         if (TryWrite()) return true;
@@ -89,6 +91,7 @@ public sealed class StoreJournal
 
     bool TryWrite()
     {
+        if (unreadable) return false;
         try
         {
             atomic.Write(Path, JsonSerializer.SerializeToUtf8Bytes(new Document { Transactions = transactions }, options));
@@ -106,19 +109,26 @@ public sealed class StoreJournal
         byte[]? data;
         try
         {
-            if (!atomic.TryRead(Path, out data)) return [];
+            if (!atomic.TryRead(Path, MaxFileBytes, out data)) return [];
+        }
+        catch (RefusedFileException e)
+        {
+            SetAside(e.Reason);
+            return [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"store: the journal {Path} cannot be read ({e.Message}); purchases waiting in it are not delivered this run");
+            // Writing now would replace what waits in it: the store takes no payments this run.
+            unreadable = true;
+            Log.Error($"store: the journal {Path} cannot be read ({e.Message}); no purchase is taken this run");
             return [];
         }
         string problem;
         try
         {
-            var document = data.Length <= MaxFileBytes ? JsonSerializer.Deserialize<Document>(data, options) : null;
+            var document = JsonSerializer.Deserialize<Document>(data, options);
             if (document?.Transactions is { } list && list.TrueForAll(IsWellFormed)) return list;
-            problem = data.Length > MaxFileBytes ? $"larger than {MaxFileBytes} bytes" : "unexpected content";
+            problem = "unexpected content";
         }
         catch (JsonException e)
         {

@@ -76,13 +76,17 @@ public sealed class StoreJournalTests
         Assert.Empty(next.Store.Journal.Transactions);
     }
 
-    [Fact]
-    public void A_journal_that_cannot_be_read_is_set_aside_and_the_store_still_sells()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{ "Transactions": [ { "Id": "", "Product": "x" } ] }""")]
+    [InlineData(null)]
+    public void A_journal_that_cannot_be_used_is_set_aside_and_the_store_still_sells(string? text)
     {
-        disk.WriteText(JournalPath, "{ not json");
+        disk.WriteText(JournalPath, text ?? new string(' ', StoreJournal.MaxFileBytes + 1));
         using var run = new StoreFixture(StoreMode.Approve, files: disk);
         Assert.True(disk.Exists(JournalPath + StoreJournal.CorruptSuffix));
         Assert.True(run.Logged("is corrupt"));
+        Assert.Empty(run.Store.Journal.Transactions);
         run.Manager.BuyProductID(run.Manager.buyCoinPack);
         run.Meta.Host.Step(3);
         Assert.Equal(PackCoins, run.Data.Coin);
