@@ -18,6 +18,9 @@ public sealed class TemplateRegistry
 
     public bool Exists(string path) => templates.ContainsKey(path);
 
+    /// <summary>Every registered path, in no particular order.</summary>
+    public IEnumerable<string> Paths => templates.Keys;
+
     /// <summary>Builds the template at <paramref name="path"/>; a missing path is an error naming it.</summary>
     public SceneObject Instantiate(string path, SceneObject? parent = null) =>
         TryInstantiate(path, parent) ?? throw new TemplateNotFoundException(path);

@@ -51,10 +51,17 @@ public static class GameLauncher
             return ExitBadInput;
         }
 
+        if (options.Open is { } screen && !ScreenOpener.IsScreen(engine, screen))
+        {
+            stderr.WriteLine($"unknown screen '{screen}'; registered screens: {string.Join(", ", ScreenOpener.Screens(engine))}");
+            return ExitBadInput;
+        }
+
         using var audio = options.Headless ? new SilentAudioDevice() : AudioDeviceFactory.Create();
         AudioPump.Install(engine, audio);
         if (options.Nights is { } nights) return Soak(engine, nights, seed, stdout);
         if (options.Autoplay) Autoplay.Enable(engine);
+        if (options.Open is { } path) ScreenOpener.Install(engine, path);
         Log.Info($"opening scene '{scene}' {(options.Headless ? "headless" : "in the window")}");
         engine.Scenes.Load(scene);
 

@@ -13,6 +13,7 @@ public sealed record GameOptions
           --seed N            seed the random source, to replay a run (every run logs its seed)
           --scene NAME        open a registered scene instead of the first one
           --night N           open night N (1-4) directly: the scene "Level_N" as the current night
+          --open PATH         open a registered screen ("Popup/SettingPopup") over the home screen once start-up is done
           --headless          run without window, GPU or sound, as fast as possible
           --frames N          stop after N frames (headless: 600 unless given)
           --screenshot PATH   with --frames N, save frame N as a PNG and quit
@@ -26,6 +27,7 @@ public sealed record GameOptions
 
     public int? Seed { get; init; }
     public string? Scene { get; init; }
+    public string? Open { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -78,6 +80,10 @@ public sealed record GameOptions
                     if (options.Scene != null) return Fail("--night and --scene cannot be used together", out error);
                     options = options with { Scene = "Level_" + night };
                     break;
+                case "--open":
+                    if (!TakeValue(args, ref i, arg, inline, out var screen, out error)) return false;
+                    options = options with { Open = screen };
+                    break;
                 case "--frames":
                     if (!TakeValue(args, ref i, arg, inline, out var framesText, out error)) return false;
                     if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
@@ -118,6 +124,7 @@ public sealed record GameOptions
     {
         error = "";
         if (o.Help) return true;
+        if (o.Open != null && o.Scene != null) return Fail("--open opens over the home screen; it cannot be used with --scene or --night", out error);
         if (windowed && o.FullScreen) return Fail("--windowed and --fullscreen cannot be used together", out error);
         if (o.Headless && (windowed || o.FullScreen)) return Fail("--headless has no window to make windowed or full screen", out error);
         if (o.ScreenshotPath != null && o.Headless) return Fail("--screenshot needs a window; it cannot be used with --headless", out error);

@@ -49,4 +49,15 @@ public class GameLauncherTests : IDisposable
         Assert.Contains("Title", stderr.ToString());
         Assert.Equal("", stdout.ToString());
     }
+
+    [Fact]
+    public void A_screen_opens_over_the_home_screen_and_an_unknown_one_lists_the_registered_ones()
+    {
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless --frames 600 --open Popup/QuitPopup"));
+        Assert.Contains("opening screen 'Popup/QuitPopup' over the home screen", File.ReadAllText(Path.Combine(folder, "hollowtide.log")));
+
+        Assert.Equal(GameLauncher.ExitBadInput, Run("--headless --open Popup/Nowhere"));
+        Assert.Contains("unknown screen 'Popup/Nowhere'", stderr.ToString());
+        Assert.Contains("Popup/SettingPopup", stderr.ToString());
+    }
 }

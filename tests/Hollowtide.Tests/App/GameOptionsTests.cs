@@ -28,6 +28,7 @@ public class GameOptionsTests
     [InlineData("--headless --frames 30 --stats", "headless limit=30 stats")]
     [InlineData("--frames 300 --screenshot out/first.png", "limit=300 shot=out/first.png")]
     [InlineData("--fullscreen", "fullscreen")]
+    [InlineData("--open Popup/SettingPopup --frames 90", "open=Popup/SettingPopup limit=90")]
     [InlineData("--windowed --seed 1", "seed=1")]
     public void Valid_command_lines(string line, string expected)
     {
@@ -35,6 +36,7 @@ public class GameOptionsTests
         var parts = new List<string>();
         if (o.Seed is int s) parts.Add($"seed={s}");
         if (o.Scene != null) parts.Add($"scene={o.Scene}");
+        if (o.Open != null) parts.Add($"open={o.Open}");
         if (o.Headless) parts.Add("headless");
         if (o.FrameLimit is int f) parts.Add($"limit={f}");
         if (o.ScreenshotPath != null) parts.Add($"shot={o.ScreenshotPath}");
@@ -61,6 +63,8 @@ public class GameOptionsTests
     [InlineData("--headless --fullscreen", "--headless has no window")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames N")]
+    [InlineData("--open", "--open needs a value")]
+    [InlineData("--open Popup/QuitPopup --night 2", "--open opens over the home screen")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         Assert.False(GameOptions.TryParse(Split(line), out _, out var error));
