@@ -225,5 +225,6 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
 
     static GameData? Saved => GameData.IsInstanceValid() ? GameData.I : null;
 
-    static float SavedMusicVolume => Saved?.MusicVolume ?? 1f;
+    /// <summary>The music volume the settings hold (1 without a saved record).</summary>
+    public static float SavedMusicVolume => Saved?.MusicVolume ?? 1f;
 }

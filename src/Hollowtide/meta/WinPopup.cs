@@ -79,6 +79,12 @@ public sealed class WinPopup : BaseUIMenu
 
     public override void Init(object[] initParams) => base.Init(initParams);
 
+    // The music was turned down for the celebration; leaving the popup brings back what the settings say.
+    protected override void OnDisable()
+    {
+        if (AudioManager.Exists()) AudioManager.Instance.ChangeMusicVolume(AudioManager.SavedMusicVolume);
+    }
+
     protected override void OnEnable()
     {
         CanvasManager.PopAllLayer(eUILayer.Popup);

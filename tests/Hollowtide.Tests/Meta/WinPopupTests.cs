@@ -53,6 +53,23 @@ public sealed class WinPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_music_is_silent_under_the_popup_and_back_at_the_saved_volume_once_it_is_left()
+    {
+        var mixer = AudioManager.Instance.mixerAudioManager;
+        float Music() => mixer.GetFloat(mixer.musicMixerGroupName, out float db) ? db : float.NaN;
+        f.Data.MusicVolume = 0.5f;
+        var popup = Open();
+        Assert.Equal(-80f, Music(), 1);
+
+        f.Step(3f);
+        f.Click(popup.noThanksButton!);
+        f.Step(3f);
+        f.WatchCard();
+        f.Host.RunUntil(() => f.Engine.Scenes.Active?.Name == MetaFixture.HomeScene, 5f, "the home scene loads");
+        Assert.Equal(AudioManager.ToDecibels(0.5f), Music(), 1);
+    }
+
+    [Fact]
     public void The_multiplier_under_the_arrow_pays_once_with_the_advertisement_bonus()
     {
         var popup = Open();
