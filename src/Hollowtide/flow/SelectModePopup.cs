@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Platform;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.Services.Ads;
@@ -101,25 +102,42 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
         CheckShowOnlyPopup();
     }
 
-    /// <summary>Opens the first welcome popup still due; the daily reward and the more-diamond offer call it again as they close.</summary>
+    /// <summary>
+    /// Opens the first welcome popup still due; the daily reward and the more-diamond offer call it again as they
+    /// close. One that has no screen in this build hands on to the next, so the chain never stalls on it.
+    /// </summary>
     public void CheckShowOnlyPopup()
+    {
+        for (var path = NextWelcome(); path != null; path = NextWelcome())
+        {
+            if (CanvasManager.HasTemplate(path))
+            {
+                CanvasManager.Push(path);
+                return;
+            }
+            Log.Info($"SelectModePopup: no screen template at \"{CanvasManager.DefaultDataPath + path}\" yet; the next welcome screen comes");
+        }
+    }
+
+    string? NextWelcome()
     {
         if (isShowFirstProfile)
         {
             isShowFirstProfile = false;
-            CanvasManager.Push(FirstProfilePath);
+            return FirstProfilePath;
         }
-        else if (isShowDaily)
+        if (isShowDaily)
         {
             isShowDaily = false;
-            CanvasManager.Push(DailyRewardPath);
+            return DailyRewardPath;
         }
-        else if (isShowMoreDiamond)
+        if (isShowMoreDiamond)
         {
             isShowMoreDiamond = false;
             GameData.I.CountWinShowMoreDiamond = 0;
-            CanvasManager.Push(MoreDiamondPath);
+            return MoreDiamondPath;
         }
+        return null;
     }
 
     public void GamePlayCount() => GameData.I.CountGamePlay = 1;

@@ -145,6 +145,14 @@ public sealed class CanvasManager : Component
         return menu;
     }
 
+    /// <summary>Whether a screen can be shown for <paramref name="path"/>: its template is in this build.</summary>
+    public static bool HasTemplate(string path)
+    {
+        var state = State;
+        return state.UICached.TryGetValue(path, out var idle) && idle.Count > 0
+            || Carrier().Engine.Templates.Exists(state.DefaultDataPath + path);
+    }
+
     /// <summary>Closes the oldest open screen created from <paramref name="identifier"/>, searching from the bottom layer up.</summary>
     public static bool Pop(string identifier)
     {

@@ -88,6 +88,20 @@ public sealed class SelectModeTests : IDisposable
     }
 
     [Fact]
+    public void A_welcome_screen_missing_from_the_build_hands_on_to_the_more_diamond_offer()
+    {
+        HomeAgain(data =>
+        {
+            data.FirstDay = Today - 1;
+            data.DayClamReward = 0;
+            data.CountWinShowMoreDiamond = 6;
+        });
+        Assert.True(run.Logged(DailyMissing), "the daily reward was due and has no screen");
+        Assert.True(run.IsOpen(SelectModePopup.MoreDiamondPath));
+        Assert.Equal(0, run.Data.CountWinShowMoreDiamond);
+    }
+
+    [Fact]
     public void Buying_night_three_with_exactly_its_price_unlocks_the_card_and_only_the_next_press_plays()
     {
         HomeAgain(data => data.DayClamReward = Today);
