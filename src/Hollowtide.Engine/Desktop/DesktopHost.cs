@@ -32,6 +32,8 @@ public sealed class DesktopHost : Game
     MonoGameDrawBatch? batch;
     FrameRenderer? renderer;
     bool screenshotKeyPressed, toggleRequested;
+    // A focus change seen by the window, handed to the game at the start of the next update.
+    bool? activation;
     long allocatedAtWarmUp, allocatedSince;
     int framesMeasured;
 
@@ -53,6 +55,8 @@ public sealed class DesktopHost : Game
         Window.Title = Title;
         feeder = new InputFeeder(Window, InputState.Of(engine));
         Window.KeyDown += OnKeyDown;
+        Activated += (_, _) => activation = true;
+        Deactivated += (_, _) => activation = false;
     }
 
     public int FramesStepped { get; private set; }
@@ -96,6 +100,11 @@ public sealed class DesktopHost : Game
             windowMode.Toggle();
         }
 
+        if (activation is bool active)
+        {
+            activation = null;
+            settings.WindowActivated?.Invoke(active);
+        }
         if (engine.QuitRequested)
         {
             Exit();

@@ -9,4 +9,6 @@ public sealed record DesktopHostSettings
     public string? ScreenshotPath { get; init; }
     /// <summary>Where F12 saves screenshots.</summary>
     public string ScreenshotFolder { get; init; } = ".";
+    /// <summary>Told on the main loop, before the next step, when the window gains (true) or loses (false) focus.</summary>
+    public Action<bool>? WindowActivated { get; init; }
 }

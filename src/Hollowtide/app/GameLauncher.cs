@@ -6,6 +6,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Desktop;
 using Hollowtide.Engine.Hosting;
 using Hollowtide.Engine.Platform;
+using Hollowtide.Framework;
 using Hollowtide.State;
 
 namespace Hollowtide.App;
@@ -137,6 +138,7 @@ public static class GameLauncher
             Frames = options.FrameLimit,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = data.Root,
+            WindowActivated = ApplicationFocus.Of(engine).WindowActivated,
         };
         using var host = new DesktopHost(engine, settings);
         host.Run();

@@ -3,8 +3,9 @@ using Hollowtide.Engine.Core;
 namespace Hollowtide.Framework;
 
 /// <summary>
-/// Whether the game window has focus and whether the application is paused (minimised), as the host reports
-/// them. Headless runs keep the defaults: focused, not paused.
+/// Whether the game window has focus and whether the application is paused (in the background), as the host
+/// reports them through <see cref="WindowActivated"/>. Headless runs keep the defaults, focused and not paused,
+/// unless a test calls it.
 /// </summary>
 public sealed class ApplicationFocus
 {
@@ -21,6 +22,24 @@ public sealed class ApplicationFocus
         var focus = engine.GetService<ApplicationFocus>();
         if (focus == null) engine.SetService(focus = new ApplicationFocus());
         return focus;
+    }
+
+    /// <summary>
+    /// The window gained or lost focus. On the desktop leaving the window is going to the background: it loses focus,
+    /// then pauses; coming back ends the pause, then takes focus again.
+    /// </summary>
+    public void WindowActivated(bool active)
+    {
+        if (active)
+        {
+            SetPaused(false);
+            SetFocus(true);
+        }
+        else
+        {
+            SetFocus(false);
+            SetPaused(true);
+        }
     }
 
     public void SetFocus(bool focused)

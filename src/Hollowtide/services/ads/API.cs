@@ -48,6 +48,9 @@ public sealed class API : SceneSingleton<API>
     /// <summary>True during the run in which the game was opened for the first time ever.</summary>
     public static bool isFirstOpenTime { get => firstOpenTime.Value; set => firstOpenTime.Value = value; }
 
+    /// <summary>Whether this run is the game's first ever; unlike <see cref="isFirstOpenTime"/> nothing clears it.</summary>
+    public bool IsFirstRun { get; private set; }
+
     public static bool IsRemoveAds
     {
         get => GameData.IsInstanceValid() && GameData.I.RemoveAds;
@@ -90,7 +93,7 @@ public sealed class API : SceneSingleton<API>
         if (!FirstOpen)
         {
             FirstOpen = true;
-            isFirstOpenTime = true;
+            isFirstOpenTime = IsFirstRun = true;
             TrackingManager.Instance.TrackAjustEvent(AttributionEventToken.first_open);
         }
         RemoteTuning.OnSetDefault += onSetDefault;

@@ -97,11 +97,13 @@ public sealed class SponsorCard : Component
         title.Text = game.Name;
         tagline.Text = game.Tagline;
         int whole = (int)MathF.Ceiling(duration);
+        // The very first launch greets a new player; every later one welcomes them back.
+        bool firstRun = API.Exists() && API.Instance.IsFirstRun;
         captions = new string[whole + 1];
         digits = new string[whole + 1];
         for (int s = 0; s <= whole; s++)
         {
-            captions[s] = CaptionFor(kind, s);
+            captions[s] = CaptionFor(kind, s, firstRun);
             digits[s] = s.ToString(CultureInfo.InvariantCulture);
         }
         IsShowing = true;
@@ -111,11 +113,12 @@ public sealed class SponsorCard : Component
         if (duration <= 0f) Finish();
     }
 
-    static string CaptionFor(SponsorCardKind kind, int secondsLeft) => (kind, secondsLeft) switch
+    static string CaptionFor(SponsorCardKind kind, int secondsLeft, bool firstRun) => (kind, secondsLeft) switch
     {
         (SponsorCardKind.Rewarded, 0) => "Reward earned! Close the card to collect it",
         (SponsorCardKind.Rewarded, _) => $"Your reward comes in {secondsLeft} s  ·  closing now gives nothing",
         (SponsorCardKind.AppOpen, 0) => "Close the card to play",
+        (SponsorCardKind.AppOpen, _) when firstRun => $"Welcome to Hollowtide! The night begins in {secondsLeft} s",
         (SponsorCardKind.AppOpen, _) => $"Welcome back! Hollowtide goes on in {secondsLeft} s",
         (_, 0) => "Close the card to go on",
         _ => $"The game goes on in {secondsLeft} s",
