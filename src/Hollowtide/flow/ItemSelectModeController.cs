@@ -16,6 +16,7 @@ public sealed class ItemSelectModeController : Component
 {
     public const string UnlockText = "UNLOCK WITH {0} DIAMONDS";
     public const string ComingSoon = "Coming soon";
+    public const string LobbyText = "LOBBY";
     public const float ProgressFullWidth = 160f;
     public const string NotEnoughCoinPath = "Popup/NotEnoughCoinPopup";
     const string UnlockSound = "UnlockAchievement";
@@ -25,6 +26,8 @@ public sealed class ItemSelectModeController : Component
 
     public ModeGameType modeGameType;
     public UIButton? itemButton;
+    /// <summary>Nights 1–4 only: the same night, through the waiting room first.</summary>
+    public UIButton? lobbyButton;
     public SceneObject? lockObject;
     public UIText? infoLockText;
     public SceneObject? comingsoonDetails;
@@ -45,6 +48,7 @@ public sealed class ItemSelectModeController : Component
         GetDiamondUnlockMode();
         CheckUnlockMode();
         itemButton?.OnClick.AddListener(OnCardClick);
+        lobbyButton?.OnClick.AddListener(OnLobbyClick);
     }
 
     protected override void OnEnable()
@@ -59,6 +63,15 @@ public sealed class ItemSelectModeController : Component
     }
 
     void OnCardClick() => SelectModeButtonClick(modeGameType);
+
+    void OnLobbyClick()
+    {
+        var data = GameData.I;
+        if (!IsUnlocked(data, Night)) return;
+        data.CurrentNight = Night;
+        if (data.CountGamePlay == 0) SelectModePopup.I.GamePlayCount();
+        SceneLoadManager.Instance.LoadSceneWatingRoom();
+    }
 
     /// <summary>The price of nights 1–9 from the tuning (live, else built in); later nights keep 0.</summary>
     public void GetDiamondUnlockMode()
@@ -164,10 +177,12 @@ public sealed class ItemSelectModeController : Component
         lockObject?.SetActive(false);
         unlockedObject?.SetActive(true);
         progressObj?.SetActive(false);
+        lobbyButton?.SceneObject.SetActive(true);
     }
 
     void ShowLocked(string text, bool progress)
     {
+        lobbyButton?.SceneObject.SetActive(false);
         lockObject?.SetActive(true);
         unlockedObject?.SetActive(false);
         progressObj?.SetActive(progress);

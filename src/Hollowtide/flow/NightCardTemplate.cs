@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowtide.Art.Home;
+using Hollowtide.Art.UI;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using static Hollowtide.Framework.Ui.UiKit;
@@ -47,6 +48,11 @@ public static class NightCardTemplate
         Image(Place(row.SceneObject, "Skull", UIAlignment.MiddleRight, new Vector2(-96, 0), new Vector2(50)), art.Skull);
         item.loseCountText = kit.Label(Place(row.SceneObject, "Losses", UIAlignment.MiddleRight, new Vector2(-12, 0), new Vector2(80, 50)), "0", 36, UIAlignment.MiddleLeft);
         item.unlockedObject = row.SceneObject;
+        if (item.modeGameType > State.ModeGameType.Night4) return;
+        // A tag on the card's corner: the same night, by way of the lobby.
+        var lobby = Place(card, "Lobby", UIAlignment.UpperRight, new Vector2(8, 46), new Vector2(140, 64));
+        item.lobbyButton = kit.Button(lobby, UiButtonColor.Green, ItemSelectModeController.LobbyText, textSize: 28);
+        item.lobbyButton.PressScale = 0.92f;
     }
 
     static void Locked(ItemSelectModeController item, Engine.Core.SceneObject card, UiKit kit, HomeArt art)

@@ -17,7 +17,7 @@ public static class CharacterRig
 
     /// <summary>The torch (track 1) and box-legs (track 2) animations: they key only their own limbs, over a body animation.</summary>
     public static readonly IReadOnlyList<string> LimbOnly =
-        ["flashlight", "flashlight_item", "box_flashlight", "box_revert_flashlight", "box_revert_flashlight_item", "box_run_leg", "box_run_leg_item"];
+        ["flashlight", "flashlight_item", "box_flashlight", "box_revert_flashlight", "box_revert_flashlight_item", "box_run_leg", "box_run_leg_item", "box_idle_leg"];
 
     static readonly string[] order =
         [BoxBack, ArmBack, LegBack, LegFront, BodyRig.Body, BodyRig.Head, BodyRig.Face, BodyRig.Hat, Held2, Held1, ArmFront, BoxFront, Peek, BodyRig.Flashlight];
@@ -138,6 +138,8 @@ public static class CharacterRig
         });
         b.Animation("box_run_leg", a => BodyMotions.Legs(a, BoxMotions.RunPeriod));
         b.Animation("box_run_leg_item", a => BodyMotions.Legs(a, BoxMotions.RunPeriod * 1.15f, 34f));
+        // The lobby's box lands on a character standing still: the legs stay planted under it.
+        b.Animation("box_idle_leg", a => a.Rotate(LegFront, (0f, 0f)).Rotate(LegBack, (0f, 0f)).Duration(BoxMotions.IdlePeriod));
     }
 
     /// <summary>The raised torch of the flashlight night, on track 1 over whatever the body does.</summary>

@@ -12,6 +12,8 @@ public sealed class ControlButtonPlayer : Joystick
     public TYPE_BUTTONCONTROL type_buttoncontrol;
     /// <summary>The key that presses it too (Space hides, E uses a cabinet); it works while the button is shown.</summary>
     public Keys shortcut;
+    /// <summary>Set where the button serves another screen (the lobby's box): the press goes there instead of the match.</summary>
+    public Action? pressed;
 
     public override void OnPointerDown(PointerEventData eventData) => Press();
 
@@ -26,6 +28,11 @@ public sealed class ControlButtonPlayer : Joystick
         Tween.Kill(SceneObject);
         SceneObject.LocalScale = Vector2.One;
         SceneObject.TweenPunchScale(new Vector2(-0.12f), 0.25f, 4, 0.5f);
+        if (pressed != null)
+        {
+            pressed();
+            return;
+        }
         if (!GameController.Exists() || GameController.Instance.charControl is not { } player) return;
         if (type_buttoncontrol == TYPE_BUTTONCONTROL.CABINET) player.CabinetHide();
         else if (player.shadow != null) player.HideInBox();

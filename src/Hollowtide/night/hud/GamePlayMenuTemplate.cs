@@ -93,7 +93,7 @@ public static class GamePlayMenuTemplate
         diamonds.SceneObject.SetActive(false);
     }
 
-    static FixedJoystick BuildJoystick(SceneObject root, HudArt hud)
+    public static FixedJoystick BuildJoystick(SceneObject root, HudArt hud)
     {
         // The left part of the screen takes the press; the pad comes to the finger.
         var area = UiKit.Node(root, "JoystickArea");
@@ -135,7 +135,7 @@ public static class GamePlayMenuTemplate
         return image;
     }
 
-    static ControlButtonPlayer BuildButton(SceneObject root, UiKit kit, Sprite glyph, UiButtonColor colour, string caption,
+    public static ControlButtonPlayer BuildButton(SceneObject root, UiKit kit, Sprite glyph, UiButtonColor colour, string caption,
         string key, Vector2 at, TYPE_BUTTONCONTROL type, Keys shortcut)
     {
         var rect = UiKit.Place(root, caption, UIAlignment.LowerRight, at, new Vector2(210));

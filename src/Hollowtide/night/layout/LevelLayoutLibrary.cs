@@ -14,8 +14,14 @@ public static class LevelLayoutLibrary
     public static LevelLayout Load(int number)
     {
         if (number < 1 || number > Count) throw new ArgumentOutOfRangeException(nameof(number), $"there is no level {number}");
-        string file = Path.Combine(Folder, $"Level_{number}.txt");
-        if (!File.Exists(file)) throw new FileNotFoundException($"level layout {ResourcePath(number)} is missing ({file})", file);
+        return LoadNamed($"Level_{number}");
+    }
+
+    /// <summary>Another authored room in the same folder and format, such as the lobby.</summary>
+    public static LevelLayout LoadNamed(string name)
+    {
+        string file = Path.Combine(Folder, name + ".txt");
+        if (!File.Exists(file)) throw new FileNotFoundException($"layout {name} is missing ({file})", file);
         return LevelLayoutReader.Read(Path.GetFileName(file), ContentFiles.ReadText(file));
     }
 }
