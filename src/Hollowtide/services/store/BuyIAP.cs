@@ -110,25 +110,18 @@ public sealed class BuyIAP : Component
         if (!paid) return;
         int amount = RemoteTuning.Read(static (GameRemote r) => r.CoinGetInReward);
         Fly(ItemResourceType.Coin, amount);
-        TrackEarn(AnalyticEvent.coin_earn, amount);
+        Wallet.Report(CurrencyType.Coin, amount, AnalyticPlacement.ads_shop, Wallet.Value.Integer);
     }
 
     void DiamondAdClosed(bool paid)
     {
         if (!paid) return;
         int amount = RemoteTuning.Read(static (GameRemote r) => r.DiamondGetInReward);
-        TrackEarn(AnalyticEvent.diamond_earn, amount);
+        Wallet.Report(CurrencyType.Diamond, amount, AnalyticPlacement.ads_shop, Wallet.Value.Integer);
         Fly(ItemResourceType.Diamond, amount);
     }
 
     static void Fly(ItemResourceType type, int amount) =>
         AddItemEffectManager.Instance.ShowItemsUI(type, amount, FlyingIcons, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
             AddItemEffectManager.TypeEffect.Type2, null, null, true);
-
-    static void TrackEarn(string name, int amount) =>
-        TrackingManager.Instance.TrackEvent(name, new Dictionary<string, object>
-        {
-            [AnalyticEvent.value] = amount,
-            [AnalyticEvent.placement] = AnalyticPlacement.ads_shop,
-        });
 }

@@ -154,7 +154,7 @@ public sealed class IAPManager : SceneSingleton<IAPManager>, IStoreListener
             LogPass(id);
             ToastMgr.Instance.Show(SuccessMessage);
             Remember(product.transactionID);
-            Earn(CurrencyType.Coin, RemoteTuning.Read(static (IAPConfig c) => c.coinPackAmount), AnalyticPlacement.coinPack);
+            Wallet.Earn(this, CurrencyType.Coin, RemoteTuning.Read(static (IAPConfig c) => c.coinPackAmount), AnalyticPlacement.coinPack);
             TrackIap(AnalyticEvent.COMPLETED, id);
             return PurchaseProcessingResult.Complete;
         }
@@ -162,7 +162,7 @@ public sealed class IAPManager : SceneSingleton<IAPManager>, IStoreListener
         {
             LogPass(id);
             Remember(product.transactionID);
-            Earn(CurrencyType.Diamond, RemoteTuning.Read(static (IAPConfig c) => c.diamondPackAmount), AnalyticPlacement.diamondPack);
+            Wallet.Earn(this, CurrencyType.Diamond, RemoteTuning.Read(static (IAPConfig c) => c.diamondPackAmount), AnalyticPlacement.diamondPack);
             ToastMgr.Instance.Show(SuccessMessage);
             TrackIap(AnalyticEvent.COMPLETED, id);
             return PurchaseProcessingResult.Complete;
@@ -189,20 +189,6 @@ public sealed class IAPManager : SceneSingleton<IAPManager>, IStoreListener
         var granted = GameData.I.Data.ListPurchaseGranted;
         granted.Add(transaction);
         if (granted.Count > RememberedTransactions) granted.RemoveRange(0, granted.Count - RememberedTransactions);
-    }
-
-    void Earn(CurrencyType currency, int amount, string placement)
-    {
-        var data = GameData.I;
-        if (currency == CurrencyType.Coin) data.Coin += amount;
-        else data.Diamond += amount;
-        this.PostEvent(EventID.UpdateData);
-        TrackingManager.Instance.TrackEvent(currency == CurrencyType.Coin ? AnalyticEvent.coin_earn : AnalyticEvent.diamond_earn,
-            new Dictionary<string, object>
-            {
-                [AnalyticEvent.value] = amount.ToString(CultureInfo.InvariantCulture),
-                [AnalyticEvent.placement] = placement,
-            });
     }
 
     static void TrackIap(string outcome, string id) =>
