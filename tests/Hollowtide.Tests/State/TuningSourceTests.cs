@@ -75,6 +75,29 @@ public sealed class TuningSourceTests : IDisposable
     }
 
     [Fact]
+    public void Numbers_out_of_range_keep_their_built_in_values_and_the_rest_of_the_record_counts()
+    {
+        run.WriteRemoteFile("""
+            {
+              "GamePlayConfig": {"NightTargetObjects": [100000000, 10, 9, 9]},
+              "GameRemote": {"CoinGetInReward": 2000000000, "DiamondGetInReward": 6, "MoreTimeLoseNormal": 86400},
+              "SkinConfig": {"DiamondUnlockSkin": 31}
+            }
+            """);
+
+        var tuning = run.CreateAndRead();
+
+        Assert.Equal(tuning.gamePlayConfigDF.NightTargetObjects, tuning.gamePlayConfig.NightTargetObjects);
+        Assert.Equal(tuning.gameRemoteDF.CoinGetInReward, tuning.gameRemote.CoinGetInReward);
+        Assert.Equal(tuning.gameRemoteDF.MoreTimeLoseNormal, tuning.gameRemote.MoreTimeLoseNormal);
+        Assert.Equal(6, tuning.gameRemote.DiamondGetInReward);
+        Assert.Equal(31, tuning.skinConfig.DiamondUnlockSkin);
+        Assert.Collection(run.Problems,
+            p => Assert.Contains("GameRemote is out of range (CoinGetInReward: must be at most 1000000, is 2000000000; MoreTimeLoseNormal: must be at most 600", p.Message),
+            p => Assert.Contains("GamePlayConfig is out of range (NightTargetObjects: entry 0 must be at most 30, is 100000000)", p.Message));
+    }
+
+    [Fact]
     public void A_string_that_is_not_utf8_spoils_only_its_own_record()
     {
         var document = Encoding.UTF8.GetBytes("""{"GameRemote": {"CoinGetInReward": 7}, "DataConfig": {"ListNamePlayer": "Ann;B#b;Cy"}, "SpinConfig": "{\"TimeResetSpin\": 12}", "IAPConfig": "#"}""");

@@ -194,8 +194,11 @@ public sealed class RemoteTuning : SceneSingleton<RemoteTuning>
             string key = RemoteRecords.KeyOf(slot);
             string value = service!.GetString(key).Replace("\r", "");
             ApiDebug(key + " " + ForLog(value));
-            if (RemoteRecordParser.TryParse(RemoteRecords.Types[slot], value, defaults[slot]!, catalogs, out var record, out var problem))
+            if (RemoteRecordParser.TryParse(RemoteRecords.Types[slot], value, defaults[slot]!, catalogs, out var record, out var problem, out var kept))
+            {
                 live[slot] = record;
+                if (kept != null) Log.Warn($"Remote config: {key} is out of range ({kept}); those keep their built-in values.");
+            }
             else
                 Log.Warn($"Remote config: {key} cannot be used ({problem}); its built-in values stay in use.");
         }

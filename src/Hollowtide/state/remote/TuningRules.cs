@@ -1,9 +1,10 @@
 namespace Hollowtide.State;
 
 /// <summary>
-/// What a tuning record must hold for the game to use it: no negative amounts, an entry for every night and
-/// every battle card, wheel lists of one length, skin ids the catalog knows. The same rules guard the shipped
-/// defaults and every remote record.
+/// What a tuning record must hold for the game to use it: every number within its range, an entry for every
+/// night and every battle card, wheel lists of one length, skin ids the catalog knows. The same rules guard the
+/// shipped defaults and every remote record; a remote number out of its range keeps its built-in value instead
+/// (<see cref="KeepInRange"/>).
 /// </summary>
 public static class TuningRules
 {
@@ -12,6 +13,50 @@ public static class TuningRules
     public const int MinSpinPieces = 2;
     public const int MaxSpinPieces = 12;
     public const int MaxBotNameLength = 24;
+
+    /// <summary>
+    /// The most objects a night may ask for: its delivery mat, its HUD row and its spacing rules are laid out
+    /// for a few rooms' worth (the shipped nights ask for 9–15); more would only stall the level's start.
+    /// </summary>
+    public const int MaxNightTargetObjects = 30;
+    /// <summary>Any one reward, price or count: far above the economy, far below what a balance can hold.</summary>
+    public const int MaxAmount = 1_000_000;
+    public const int MaxExtraSeconds = 600;
+    /// <summary>Waits counted in hours: a month.</summary>
+    public const int MaxHours = 24 * 31;
+    public const int MaxAdsPerSkin = 100;
+    public const float MaxCameraSize = 50f;
+
+    /// <summary>Fields with a tighter bound than <see cref="MaxAmount"/>; names are unique across the records.</summary>
+    static readonly Dictionary<string, float> upperBounds = new()
+    {
+        [nameof(GamePlayConfig.NightTargetObjects)] = MaxNightTargetObjects,
+        [nameof(GameRemote.SizeCameraGameplay)] = MaxCameraSize,
+        [nameof(GameRemote.MoreTimeLoseNormal)] = MaxExtraSeconds,
+        [nameof(BoosterNormalConfig.MoreTimeBooster)] = MaxExtraSeconds,
+        [nameof(SpinConfig.TimeResetSpin)] = MaxHours,
+        [nameof(SpecialOfferConfig.TimeResetEvent)] = MaxHours,
+        [nameof(PersonalConfig.TimeResetPersonal)] = MaxHours,
+        [nameof(SkinConfig.SkinProgress)] = MaxAdsPerSkin,
+    };
+
+    public static float UpperBound(string field) => upperBounds.GetValueOrDefault(field, MaxAmount);
+
+    /// <summary>
+    /// Puts the value of <paramref name="fallback"/> back into every number field of <paramref name="record"/>
+    /// that is out of its range, and says which (null when none was).
+    /// </summary>
+    public static string? KeepInRange(object record, object fallback)
+    {
+        List<string>? kept = null;
+        foreach (var field in RemoteRecords.FieldsOf(record.GetType()))
+        {
+            if (Range(field.Name, field.GetValue(record)) is not { } problem) continue;
+            field.SetValue(record, field.GetValue(fallback));
+            (kept ??= []).Add(field.Name + ": " + problem);
+        }
+        return kept == null ? null : string.Join("; ", kept);
+    }
 
     /// <summary>Null when the record is usable, else the first broken rule, starting with the field's name.</summary>
     public static string? Problem(object record, GameCatalogs catalogs) => Amounts(record) ?? record switch
@@ -38,24 +83,36 @@ public static class TuningRules
         _ => null,
     };
 
-    /// <summary>Every count, price and time is 0 or more, every number finite, and nothing is missing.</summary>
+    /// <summary>Every count, price and time within its range, every number finite, and nothing is missing.</summary>
     static string? Amounts(object record)
     {
         foreach (var field in RemoteRecords.FieldsOf(record.GetType()))
         {
-            string? problem = field.GetValue(record) switch
-            {
-                null => "is missing",
-                int v => v < 0 ? $"must be 0 or more, is {v}" : null,
-                float v => float.IsFinite(v) && v >= 0f ? null : $"must be a number of 0 or more, is {v}",
-                int[] a => Array.FindIndex(a, v => v < 0) is var i && i >= 0 ? $"entry {i} must be 0 or more, is {a[i]}" : null,
-                float[] a => Array.FindIndex(a, v => !float.IsFinite(v) || v < 0f) is var i && i >= 0 ? $"entry {i} must be a number of 0 or more" : null,
-                _ => null,
-            };
-            if (problem != null) return field.Name + ": " + problem;
+            var value = field.GetValue(record);
+            if ((value == null ? "is missing" : Range(field.Name, value)) is { } problem) return field.Name + ": " + problem;
         }
         return null;
     }
+
+    /// <summary>Why a number (or an entry of a list of numbers) is out of its field's range, or null.</summary>
+    static string? Range(string field, object? value)
+    {
+        float max = UpperBound(field);
+        return value switch
+        {
+            int v => Number(v, max),
+            float v => Number(v, max),
+            int[] a => Array.FindIndex(a, v => Number(v, max) != null) is var i && i >= 0 ? $"entry {i} {Number(a[i], max)}" : null,
+            float[] a => Array.FindIndex(a, v => Number(v, max) != null) is var i && i >= 0 ? $"entry {i} {Number(a[i], max)}" : null,
+            _ => null,
+        };
+    }
+
+    static string? Number(double value, double max) =>
+        !double.IsFinite(value) ? $"must be a number, is {value}"
+        : value < 0 ? $"must be 0 or more, is {value}"
+        : value > max ? $"must be at most {max}, is {value}"
+        : null;
 
     static string? Spin(SpinConfig r)
     {
