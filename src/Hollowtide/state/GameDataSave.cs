@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.State;
 
@@ -9,6 +10,7 @@ namespace Hollowtide.State;
 public sealed class GameDataSave
 {
     public const int SkinProgressSlots = 24;
+    public const string DefaultPlayerName = "Player 0";
 
     public bool FirstOpen = false;
     public bool FirstPlay = false;
@@ -61,7 +63,7 @@ public sealed class GameDataSave
     public string TimePackOffer = "";
     public string SubDate = "";
     public List<SkillData> ListSkillData = [];
-    public string PlayerName = "Player 0";
+    public string PlayerName = DefaultPlayerName;
     public SkillNameType SkillBattleSelected = SkillNameType.None;
     public List<SkillNameType> ListSkillBattleUnlocked = [];
     public int ProgressSkinVictoryCurrentCount = 0;
@@ -74,7 +76,9 @@ public sealed class GameDataSave
     /// <summary>
     /// Parses a record written by <see cref="ToJson"/>; members missing from the text keep their defaults.
     /// Text that parses but would break the game later (a null list, string or entry) is refused like bad JSON,
-    /// and so is an object holding none of the record's members, which would silently start over.
+    /// and so is an object holding none of the record's members, which would silently start over. What a
+    /// file may hold but the game never writes is made usable: the name as typing would have left it, balances
+    /// of 0 or more.
     /// </summary>
     public static GameDataSave FromJson(string json)
     {
@@ -84,7 +88,18 @@ public sealed class GameDataSave
         var record = document.RootElement.Deserialize<GameDataSave>(SaveJson.Options);
         if (record is null || !record.IsWellFormed())
             throw new JsonException("the saved record has null members");
+        record.KeepUsable();
         return record;
+    }
+
+    void KeepUsable()
+    {
+        if (!PlayerNameRules.TryClean(PlayerName, out var name)) name = DefaultPlayerName;
+        if (name != PlayerName || Coin < 0 || Diamond < 0)
+            Log.Warn($"The saved record held a name or balance the game never writes (a name of {PlayerName.Length} characters, coins {Coin}, diamonds {Diamond}); it loads cleaned.");
+        PlayerName = name;
+        Coin = Math.Max(0, Coin);
+        Diamond = Math.Max(0, Diamond);
     }
 
     static readonly HashSet<string> memberNames = [.. typeof(GameDataSave).GetFields().Where(f => !f.IsStatic && !f.IsLiteral).Select(f => f.Name)];

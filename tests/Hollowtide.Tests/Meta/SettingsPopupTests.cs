@@ -3,6 +3,7 @@ using Hollowtide.Engine.UI;
 using Hollowtide.Flow;
 using Hollowtide.Framework;
 using Hollowtide.Meta;
+using Hollowtide.State;
 using Hollowtide.Services;
 using Hollowtide.Tests.Flow;
 using Microsoft.Xna.Framework.Input;

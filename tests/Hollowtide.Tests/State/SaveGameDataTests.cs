@@ -26,13 +26,33 @@ public sealed class SaveGameDataTests
         Assert.False(save.Disk.Exists(SaveFixture.MainPath));
     }
 
+    public static TheoryData<string, string, int, int> HostileRecords => new()
+    {
+        { "{\"Coin\":-5,\"Diamond\":-2147483648}", "Player 0", 0, 0 },
+        { "{\"Coin\":2147483647,\"PlayerName\":\"Mo\\nss\\u202Ey\"}", "Mossy", int.MaxValue, 0 },
+        { "{\"PlayerName\":\"" + new string('W', 65_536) + "\"}", "WWWWWWWWWWWWWWWW", 0, 0 },
+        { "{\"PlayerName\":\"" + string.Concat(Enumerable.Repeat("\\u0301", 1_000_000)) + "\"}", "Player 0", 0, 0 },
+        { "{\"PlayerName\":\"\\n\\t \\u200B\"}", "Player 0", 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileRecords))]
+    public void A_record_the_game_never_writes_loads_with_a_clean_name_and_balances_of_zero_or_more(string record, string name, int coins, int diamonds)
+    {
+        save.WritePlain(SaveFixture.MainPath, System.Text.Json.JsonSerializer.Serialize(new SaveDocument { Keys = [GameData.SaveKey], Values = [record] }, SaveJson.Options));
+
+        var data = save.Start();
+
+        Assert.Equal((name, coins, diamonds), (data.PlayerName, data.Coin, data.Diamond));
+    }
+
     [Fact]
     public void Every_set_is_written_at_once_and_read_back_by_the_next_run()
     {
         var data = save.Start();
         data.Coin = 120;
         data.Diamond = 7;
-        data.PlayerName = "Zoë \"the\" night-owl";
+        data.PlayerName = "Zoë \"the\" owl";
         data.MasterVolume = 0.25f;
         data.BattleSkillSelected = SkillNameType.Thor;
         data.UnlockSkin(4);
@@ -42,7 +62,7 @@ public sealed class SaveGameDataTests
 
         Assert.Equal(120, again.Coin);
         Assert.Equal(7, again.Diamond);
-        Assert.Equal("Zoë \"the\" night-owl", again.PlayerName);
+        Assert.Equal("Zoë \"the\" owl", again.PlayerName);
         Assert.Equal(0.25f, again.MasterVolume);
         Assert.Equal(SkillNameType.Thor, again.BattleSkillSelected);
         Assert.Equal(new[] { 0, 4 }, again.Data.listSkinUnlocked);

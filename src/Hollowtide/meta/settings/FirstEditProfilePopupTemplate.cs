@@ -4,6 +4,7 @@ using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
+using Hollowtide.State;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
 

@@ -7,6 +7,7 @@ using Hollowtide.Engine.UI;
 using Hollowtide.Flow;
 using Hollowtide.Framework;
 using Hollowtide.Services;
+using Hollowtide.State;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
 
