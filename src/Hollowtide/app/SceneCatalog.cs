@@ -44,6 +44,7 @@ public static class SceneCatalog
         engine.Templates.Register(UIRoot + FirstEditProfilePopupTemplate.Path, FirstEditProfilePopupTemplate.Build);
         engine.Templates.Register(UIRoot + NotEnughtCoinPopupTemplate.Path, NotEnughtCoinPopupTemplate.Build);
         engine.Templates.Register(UIRoot + QuitPopupTemplate.Path, QuitPopupTemplate.Build);
+        engine.Templates.Register(UIRoot + SkinShopPopupTemplate.Path, SkinShopPopupTemplate.Build);
         MetaTemplates.Register(engine);
     }
 }

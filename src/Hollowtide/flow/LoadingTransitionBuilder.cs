@@ -54,12 +54,7 @@ public static class LoadingTransitionBuilder
         var s = stage.SceneObject;
         var shadow = Image(Place(s, "Shadow", UIAlignment.MiddleCenter, new Vector2(0, 12), new Vector2(300, 56)), home.Glow, Color.Black.WithAlpha(0.55f));
         shadow.RaycastTarget = false;
-        var runnerRect = Place(s, "Runner", UIAlignment.MiddleCenter, new Vector2(0, 18), new Vector2(360, 360));
-        runnerRect.Pivot = new Vector2(0.5f, 0f);
-        var runner = runnerRect.SceneObject.AddComponent<SkeletonGraphic>();
-        runner.Scale = RunnerScale;
-        runner.UnscaledTime = true;
-        if (GameArt.Shipped.Rig(CharacterRig.Name) is { } rig) runner.Initialize(rig);
+        var runner = CastPreview.Add(Place(s, "Runner", UIAlignment.MiddleCenter, new Vector2(0, 18), new Vector2(360, 360)), RunnerScale);
 
         var loading = kit.Label(Place(s, "Loading", UIAlignment.MiddleCenter, new Vector2(0, -80), new Vector2(700, 90)), "LOADING", 72, UIAlignment.MiddleCenter);
         loading.HorizontalOverflow = HorizontalOverflow.Overflow;

@@ -86,7 +86,7 @@ public static class SelectModePopupTemplate
     }
 
     /// <summary>The whole capsule and its plus button both open the offer.</summary>
-    static void BindPill(UIText amount, Action click)
+    public static void BindPill(UIText amount, Action click)
     {
         var pill = amount.SceneObject.Parent!;
         var button = pill.AddComponent<UIButton>();
