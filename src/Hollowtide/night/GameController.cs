@@ -430,11 +430,17 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         CanvasManager.Push(LosePath, CanOfferRevive ? LoseOfferingMoreTime : LoseWithoutMoreTime);
     }
 
+    /// <summary>
+    /// The clock runs on while the defeat offers its revive and the advertisement plays, and may reach 0 meanwhile;
+    /// its time-up found the match lost and did nothing. A revive after that runs the time-up now, or the night
+    /// would go on with no clock and its monsters at rest.
+    /// </summary>
     public void PlayerRevive()
     {
         isLose = false;
         foreach (var character in LevelController.Instance.listCharacter)
             if (character.id_Player == 0) character.Revive();
+        if (!isWin && currentTimeCountdown <= 0f && !matchClock.Running) EndCountdown();
     }
 
     public void ShowMoreTime() => CanvasManager.Push(MoreTimePath);

@@ -239,6 +239,33 @@ public sealed class MatchEndTests : IDisposable
         Assert.Single(Pushes(GameController.LosePath));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_revive_paid_after_the_clock_ran_out_runs_the_time_up(bool moreTimeUsed)
+    {
+        OpenWithMatchLength(20f);
+        f.Game.isFirstLoseTimeUp = moreTimeUsed;
+        f.Step(5f);
+        Player.Dead(BossType.Blue);
+        f.Step(3.1f);
+        Assert.Equal(new object[] { true }, Pushes(GameController.LosePath).Single());
+        // The offer and its advertisement take longer than the seconds left.
+        f.Step(13f);
+        Assert.Equal(0f, f.Game.currentTimeCountdown);
+
+        f.Game.PlayerRevive();
+        f.Step(2.1f);
+        if (moreTimeUsed)
+        {
+            Assert.Equal(2, Pushes(GameController.LosePath).Count);
+            Assert.Equal(new object[] { false }, Pushes(GameController.LosePath)[1]);
+            Assert.Empty(Pushes(GameController.MoreTimePath));
+        }
+        else Assert.Single(Pushes(GameController.MoreTimePath));
+        Assert.True(f.Game.isLose);
+    }
+
     [Fact]
     public void Declining_more_time_ends_the_night_with_no_revive()
     {
