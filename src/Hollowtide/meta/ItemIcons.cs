@@ -19,6 +19,10 @@ public static class ItemIcons
         return GameArt.Shipped.Icon(info.icon) ?? Fallback(engine, type);
     }
 
+    /// <summary>The picture of a skin by its catalog entry; none for a skin the catalog lacks.</summary>
+    public static Sprite? Skin(SkinResourceData catalog, int id) =>
+        catalog.GetSkinResourceInfo(id) is { } info ? GameArt.Shipped.Icon(info.icon) : null;
+
     static Sprite? Fallback(GameEngine engine, ItemResourceType type)
     {
         var art = UiSkinArt.Of(engine);

@@ -30,6 +30,7 @@ public static class MetaTemplates
         templates.Register(UIRoot + LosePopupPath, LosePopupView.Build);
         templates.Register(UIRoot + MoreTimePopupPath, OfferPopupView.BuildMoreTime);
         templates.Register(UIRoot + MoreDiamondPopupPath, OfferPopupView.BuildMoreDiamond);
+        templates.Register(UIRoot + Spin.SpinPopupTemplate.Path, Spin.SpinPopupTemplate.Build);
     }
 
     /// <summary>The pooled flying icon and amount banner; registering again changes nothing.</summary>

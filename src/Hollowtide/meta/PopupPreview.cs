@@ -20,6 +20,7 @@ public sealed class PopupPreview : Component
     [
         (Keys.D1, "win"), (Keys.D2, "lose"), (Keys.D3, "moretime"), (Keys.D4, "morediamond"),
         (Keys.D5, "fear"), (Keys.D6, "card"), (Keys.D7, "banner"), (Keys.D8, "reward"), (Keys.D9, "store"),
+        (Keys.D0, "spin"),
     ];
 
     public string First = "win";
@@ -41,6 +42,12 @@ public sealed class PopupPreview : Component
 
     void OpenFirst() => Open(First);
 
+    static void PressSpin()
+    {
+        var spin = Spin.SpinPopup.I;
+        (spin.spinButton is { SceneObject.ActiveSelf: true } ? spin.spinButton : spin.spinAdsButton)?.OnClick.Invoke();
+    }
+
     protected override void Update()
     {
         var input = InputState.Of(Engine);
@@ -58,6 +65,12 @@ public sealed class PopupPreview : Component
             case "fear": CanvasManager.Push(MetaTemplates.LosePopupPath, [false]); break;
             case "moretime": CanvasManager.Push(MetaTemplates.MoreTimePopupPath); break;
             case "morediamond": CanvasManager.Push(MetaTemplates.MoreDiamondPopupPath); break;
+            case "spin": CanvasManager.Push(Spin.SpinPopupTemplate.Path); break;
+            case "spinning":
+                // The wheel mid-turn, for a look at it in motion: a spin is pressed as soon as the popup has opened.
+                CanvasManager.Push(Spin.SpinPopupTemplate.Path);
+                Invoke(PressSpin, 0.6f);
+                break;
             case "card": API.Instance.ShowReward(static _ => { }, RewardPlaceID.None); break;
             case "reward":
                 CanvasManager.Push(MetaTemplates.WinPopupPath);

@@ -15,8 +15,8 @@ namespace Hollowtide.Meta;
 /// delivered, 150 coins and 3 diamonds picked up, caught by the blue monster), so each can be looked at and
 /// tried. Keys 1–4 open the victory, defeat, more-time and more-diamond popups, 5 the defeat view with the
 /// frightened monster, 6 a sponsor card, 7 the banner, 8 the victory's coins and diamonds flying home, 9 the
-/// coin shortfall with the store sheet of its pack.
-/// <c>HOLLOWTIDE_PREVIEW</c> names the one shown first (win, lose, fear, moretime, morediamond, card, banner, reward, store). It plays with the run's saved record.
+/// coin shortfall with the store sheet of its pack, 0 the lucky wheel.
+/// <c>HOLLOWTIDE_PREVIEW</c> names the one shown first (win, lose, fear, moretime, morediamond, card, banner, reward, store, spin, spinning). It plays with the run's saved record.
 /// </summary>
 public static class PopupPreviewScene
 {
@@ -33,7 +33,7 @@ public static class PopupPreviewScene
         Image(Node(backdrop, "Night").Stretch(), kit.Art.Night);
         Image(Node(backdrop, "Shade").Stretch(), null, new Color(0.02f, 0.01f, 0.08f, 0.45f)).RaycastTarget = false;
         kit.Label(Place(backdrop, "Keys", UIAlignment.LowerCenter, new Vector2(0, 16), new Vector2(1800, 50)),
-            "1 Victory   2 Defeat   3 More time   4 More diamonds   5 Caught   6 Sponsor card   7 Banner   8 Reward   9 Store", 30, color: Lavender, outlined: false);
+            "1 Victory   2 Defeat   3 More time   4 More diamonds   5 Caught   6 Sponsor card   7 Banner   8 Reward   9 Store   0 Wheel", 30, color: Lavender, outlined: false);
 
         var match = scene.CreateObject("Made-up Night");
         match.SetActive(false);

@@ -10,7 +10,8 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public bool IsSilent => true;
     public RecordingSource Music => Sources.Single(s => s.Bus == AudioBus.Music);
-    public RecordingSource Sfx => Sources.Single(s => s.Bus == AudioBus.Sfx);
+    /// <summary>The first effects source: the sound manager's; screens with sources of their own make theirs later.</summary>
+    public RecordingSource Sfx => Sources.First(s => s.Bus == AudioBus.Sfx);
 
     public IAudioVoice Play(AudioClip clip, float volume = 1, float pitch = 1, bool loop = false, AudioBus bus = AudioBus.Sfx) =>
         throw new NotSupportedException("the game plays through sources");

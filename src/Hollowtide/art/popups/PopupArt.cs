@@ -68,7 +68,7 @@ public sealed class PopupArt
         return sprite;
     }
 
-    static Sprite Title(TextureAtlas atlas, string name, string text, string top, string bottom, SKTypeface? face) =>
+    public static Sprite Title(TextureAtlas atlas, string name, string text, string top, string bottom, SKTypeface? face) =>
         atlas.Bake(name + "Title", RibbonWidth, RibbonHeight,
             c => PopupPainter.Ribbon(c, RibbonWidth, RibbonHeight, text, SKColor.Parse(top), SKColor.Parse(bottom), face), pivot: new Vector2(0.5f));
 }
