@@ -186,7 +186,7 @@ public sealed class SelectModeTests : IDisposable
         HomeAgain(data => data.DayClamReward = Today);
         var home = SelectModePopup.I;
         home.spinButton!.OnClick.Invoke();
-        Assert.True(run.Logged("no screen template at \"Prefabs/UI/Popup/SpinPopup\""));
+        Assert.IsType<Hollowtide.Meta.Spin.SpinPopup>(run.Top).Pop();
         Assert.True(run.IsOpen(SelectModePopupTemplate.Path));
 
         home.settingBtn!.OnClick.Invoke();
