@@ -5,6 +5,7 @@ using Hollowtide.Engine.Animation;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
+using Hollowtide.Framework;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
 
@@ -87,6 +88,20 @@ public sealed class PopupKit
     /// <summary>A round red close button on the panel's top-right corner.</summary>
     public UIButton CloseButton(UIRect main) =>
         Ui.RoundButton(Place(main.SceneObject, "Close", UIAlignment.UpperRight, new Vector2(36, 36), new Vector2(110)), UiButtonColor.Red, Skin.Close);
+
+    /// <summary>A quiet text-only button (no-thanks) and the centred row its caption, amount and icon go in.</summary>
+    public static (UIButton Button, SceneObject Row) LinkButton(UIRect rect, float spacing)
+    {
+        var face = Image(rect, null, Color.Clear);
+        var button = rect.SceneObject.AddComponent<UIButton>();
+        button.TargetGraphic = face;
+        button.PressScale = 0.94f;
+        button.SceneObject.AddComponent<ButtonSound>();
+        var row = Node(rect.SceneObject, "Content").Stretch().SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = UIAlignment.MiddleCenter;
+        row.Spacing = spacing;
+        return (button, row.SceneObject);
+    }
 
     /// <summary>An icon and an amount on a dark card, as the collected rewards are shown.</summary>
     public UIText Chip(SceneObject parent, string name, Sprite icon, UIAlignment anchor, Vector2 at, Vector2 size)

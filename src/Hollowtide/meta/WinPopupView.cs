@@ -112,19 +112,11 @@ static class WinPopupView
 
     static void NoThanks(PopupKit kit, SceneObject main, WinPopup popup)
     {
-        var rect = Place(main, "No Thanks", UIAlignment.UpperCenter, new Vector2(0, -772), new Vector2(460, 72));
-        var face = Image(rect, null, Color.Clear);
-        var button = rect.SceneObject.AddComponent<UIButton>();
-        button.TargetGraphic = face;
-        button.PressScale = 0.94f;
-        button.SceneObject.AddComponent<ButtonSound>();
-        var row = Node(rect.SceneObject, "Content").Stretch().SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.ChildAlignment = UIAlignment.MiddleCenter;
-        row.Spacing = 8;
-        var icon = Image(Place(row.SceneObject, "Icon", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(56)), kit.Skin.Coin);
+        var (button, row) = PopupKit.LinkButton(Place(main, "No Thanks", UIAlignment.UpperCenter, new Vector2(0, -772), new Vector2(460, 72)), 8);
+        var icon = Image(Place(row, "Icon", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(56)), kit.Skin.Coin);
         popup.noThanksRewardIcon = icon;
-        popup.noThanksValueText = kit.Ui.FittedLabel(row.SceneObject, "Value", "", 40);
-        popup.noThanksCaptionText = kit.Ui.FittedLabel(row.SceneObject, "Caption", "No, thanks", 40, Lavender);
+        popup.noThanksValueText = kit.Ui.FittedLabel(row, "Value", "", 40);
+        popup.noThanksCaptionText = kit.Ui.FittedLabel(row, "Caption", "No, thanks", 40, Lavender);
         popup.noThanksButton = button;
     }
 }

@@ -387,12 +387,10 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         Tween.Kill(body);
         Tween.Kill(row);
         body.LocalScale = row.LocalScale = Vector2.Zero;
-        Tween.Sequence()
-            .Append(body.TweenScale(1.2f, 0.2f).SetEase(Ease.Linear))
-            .Append(body.TweenScale(1f, 0.05f).SetEase(Ease.Linear))
-            .Append(row.TweenScale(1.2f, 0.2f).SetEase(Ease.Linear))
-            .Append(row.TweenScale(1f, 0.05f).SetEase(Ease.Linear))
-            .SetUpdate(true).SetTarget(body);
+        var grow = Tween.Sequence();
+        Swell(grow, body, 0.2f, 1f, 0.05f);
+        Swell(grow, row, 0.2f, 1f, 0.05f);
+        grow.SetUpdate(true).SetTarget(body);
     }
 
     void PanelOut()
@@ -408,13 +406,15 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         Tween.Kill(body);
         Tween.Kill(row);
         body.LocalScale = row.LocalScale = Vector2.One;
-        Tween.Sequence()
-            .Append(row.TweenScale(1.2f, 0.05f).SetEase(Ease.Linear))
-            .Append(row.TweenScale(0f, 0.2f).SetEase(Ease.Linear))
-            .Append(body.TweenScale(1.2f, 0.05f).SetEase(Ease.Linear))
-            .Append(body.TweenScale(0f, 0.2f).SetEase(Ease.Linear))
-            .SetUpdate(true).SetTarget(body).OnComplete(onPanelHidden);
+        var shrink = Tween.Sequence();
+        Swell(shrink, row, 0.05f, 0f, 0.2f);
+        Swell(shrink, body, 0.05f, 0f, 0.2f);
+        shrink.SetUpdate(true).SetTarget(body).OnComplete(onPanelHidden);
     }
+
+    /// <summary>Grows <paramref name="obj"/> to 1.2 in <paramref name="up"/> seconds, then to <paramref name="end"/> in <paramref name="settle"/>.</summary>
+    static void Swell(Sequence sequence, SceneObject obj, float up, float end, float settle) =>
+        sequence.Append(obj.TweenScale(1.2f, up).SetEase(Ease.Linear)).Append(obj.TweenScale(end, settle).SetEase(Ease.Linear));
 
     void PanelHidden()
     {

@@ -161,7 +161,7 @@ public static class SpinPopupTemplate
         var body = Place(panel.SceneObject, "Body", UIAlignment.MiddleCenter, new Vector2(0, 70), new Vector2(860, 600));
         var b = body.SceneObject;
         var rays = Place(b, "Rays", UIAlignment.MiddleCenter, new Vector2(0, 10), new Vector2(1100));
-        Image(rays, kit.Art.Rays, PopupKit.Gold.WithAlpha(0.3f)).RaycastTarget = false;
+        Image(rays, kit.Art.Rays, PopupKit.Gold.WithAlpha(0.5f)).RaycastTarget = false;
         var spin = rays.SceneObject.AddComponent<rotate>();
         spin.XSpeed = spin.YSpeed = 0f;
         spin.ZSpeed = -0.3f;
@@ -197,18 +197,10 @@ public static class SpinPopupTemplate
 
     static void NoThanks(PopupKit kit, SceneObject row, SpinPopup popup)
     {
-        var rect = Place(row, "No Thanks", UIAlignment.LowerCenter, new Vector2(0, 0), new Vector2(560, 72));
-        var face = Image(rect, null, Color.Clear);
-        var button = rect.SceneObject.AddComponent<UIButton>();
-        button.TargetGraphic = face;
-        button.PressScale = 0.94f;
-        button.SceneObject.AddComponent<ButtonSound>();
-        var line = Node(rect.SceneObject, "Content").Stretch().SceneObject.AddComponent<HorizontalLayoutGroup>();
-        line.ChildAlignment = UIAlignment.MiddleCenter;
-        line.Spacing = 10;
-        popup.noThanksCaptionText = kit.Ui.FittedLabel(line.SceneObject, "Caption", "No thanks, just", 38, Lavender);
-        popup.noThanksValueText = kit.Ui.FittedLabel(line.SceneObject, "Value", "", 40);
-        popup.noThanksIcon = Image(Place(line.SceneObject, "Icon", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(56)), null);
+        var (button, line) = PopupKit.LinkButton(Place(row, "No Thanks", UIAlignment.LowerCenter, Vector2.Zero, new Vector2(560, 72)), 10);
+        popup.noThanksCaptionText = kit.Ui.FittedLabel(line, "Caption", "No thanks, just", 38, Lavender);
+        popup.noThanksValueText = kit.Ui.FittedLabel(line, "Value", "", 40);
+        popup.noThanksIcon = Image(Place(line, "Icon", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(56)), null);
         popup.noThanksIcon.PreserveAspect = true;
         popup.noThanksButton = button;
     }
