@@ -46,5 +46,6 @@ public static class SceneCatalog
         engine.Templates.Register(UIRoot + QuitPopupTemplate.Path, QuitPopupTemplate.Build);
         engine.Templates.Register(UIRoot + SkinShopPopupTemplate.Path, SkinShopPopupTemplate.Build);
         MetaTemplates.Register(engine);
+        engine.Templates.Register(UIRoot + Battle.ShopBoosterPopup.Path, Battle.ShopBoosterPopupTemplate.Build);
     }
 }

@@ -30,6 +30,7 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
     static readonly WaitForSeconds winPopupDelay = new(3f);
     static readonly WaitForSeconds afterShake = new(0.2f);
     static readonly PerEngine<List<SkillNameType>> skillsAdded = new(() => new());
+    static readonly PerEngine<bool> carriedFromLobby = new(() => false);
     static readonly PerEngine<List<string>> namesPlayer = new(() => new());
     static readonly PerEngine<List<int>> idSkinsBot = new(() => new());
     static readonly PerEngine<List<bool>> botsHaveSkin = new(() => new());
@@ -54,6 +55,12 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
 
     /// <summary>Boosters taken for the coming match, in the order taken.</summary>
     public static List<SkillNameType> listSkillAdded => skillsAdded.Value;
+    /// <summary>Set by the lobby as it sends the player into the night with the boosters its shop took.</summary>
+    public static bool boostersFromLobby
+    {
+        get => carriedFromLobby.Value;
+        set => carriedFromLobby.Value = value;
+    }
     /// <summary>The bots' display names, one per bot, all different.</summary>
     public static List<string> listNamePlayer => namesPlayer.Value;
     /// <summary>The bots' skin indexes; entry i holds i.</summary>
@@ -125,13 +132,15 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         this.RegisterListener(EventID.PlayerRevive, onPlayerRevive!);
         listening = true;
 
-        if (CurrentNight != (int)ModeGameType.Night1) CanvasManager.Push(ShopBoosterPath);
-        else
+        var firstPlay = CurrentNight == (int)ModeGameType.Night1 && NightRecord is { CountWinNights: <= 0, CountLoseNights: <= 0 };
+        if (firstPlay) timeWatingRoom = 15f;
+        // Through the lobby the player has had the shop already: its boosters come along instead of a second shop.
+        if (boostersFromLobby)
         {
-            var night = NightRecord;
-            if (night.CountWinNights <= 0 && night.CountLoseNights <= 0) timeWatingRoom = 15f;
-            else CanvasManager.Push(ShopBoosterPath);
+            boostersFromLobby = false;
+            if (listSkillAdded.Contains(SkillNameType.MoreTime)) SetMoreTimeCountdown();
         }
+        else if (!firstPlay) CanvasManager.Push(ShopBoosterPath);
 
         StartRoutine(nameof(GetCharacterStart), GetCharacterStart());
         // Every match ends on one of these; built now, the last moments of a match do not stop to build them.
@@ -329,10 +338,16 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
 
     public void CheckSkillAdded(SkillNameType skill)
     {
-        listSkillAdded.Add(skill);
         if (skill == SkillNameType.MoreTime) SetMoreTimeCountdown();
-        TrackingManager.Instance.TrackEvent("Get_Normal_Booster_" + skill);
+        TakeBoosterForComingNight(skill);
         this.PostEvent(EventID.UpdateSkill);
+    }
+
+    /// <summary>Records a booster for the night about to be played; the lobby's shop takes them before the night exists.</summary>
+    public static void TakeBoosterForComingNight(SkillNameType skill)
+    {
+        listSkillAdded.Add(skill);
+        TrackingManager.Instance.TrackEvent("Get_Normal_Booster_" + skill);
     }
 
     public void SetMoreTimeCountdown()

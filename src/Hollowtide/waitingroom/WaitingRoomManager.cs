@@ -92,6 +92,7 @@ public sealed class WaitingRoomManager : SceneSingleton<WaitingRoomManager>
     void GoToNight()
     {
         stopCountDown = true;
+        GameController.boostersFromLobby = true;
         if (SceneLoadManager.Exists()) SceneLoadManager.Instance.LoadSceneGamePlay();
         else Engine.Scenes.LoadAsync(NightScene.Name(GameData.I.CurrentNight + 1));
     }
