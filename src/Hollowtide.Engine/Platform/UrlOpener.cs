@@ -7,14 +7,16 @@ namespace Hollowtide.Engine.Platform;
 
 /// <summary>
 /// Opens web pages in the desktop's browser. Only plain absolute <c>https</c> URLs pass: the desktop opener
-/// is itself a shell script, so anything a shell or a terminal could read as more than text is refused.
+/// is itself a shell script, so anything a shell or a terminal could read as more than text is refused. The
+/// one exception is <c>&amp;</c> between the parameters of a query (store links carry several): it reaches the
+/// opener as part of one argument, never through a shell.
 /// </summary>
 public sealed class UrlOpener
 {
     public const string Opener = "xdg-open";
     private const int MaxLoggedLength = 200;
 
-    private static readonly SearchValues<char> Forbidden = SearchValues.Create("\"'`;|&$<>()\\");
+    private static readonly SearchValues<char> Forbidden = SearchValues.Create("\"'`;|$<>()\\");
 
     private readonly IProcessLauncher _launcher;
 
@@ -44,13 +46,33 @@ public sealed class UrlOpener
             if (c <= ' ' || c > '~')
                 return false;
         }
-        if (url.AsSpan().ContainsAny(Forbidden) || !url.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        if (url.AsSpan().ContainsAny(Forbidden) || !url.StartsWith("https://", StringComparison.OrdinalIgnoreCase)
+            || !AmpersandsOnlyBetweenParameters(url))
             return false;
         return Uri.TryCreate(url, UriKind.Absolute, out var uri)
             && uri.Scheme == Uri.UriSchemeHttps
             && uri.Host.Length > 0
             // "https://bank.example@evil.example" reads as one site and opens another.
             && uri.UserInfo.Length == 0;
+    }
+
+    /// <summary>Every <c>&amp;</c> sits in the query, between two non-empty parameters.</summary>
+    private static bool AmpersandsOnlyBetweenParameters(string url)
+    {
+        int first = url.IndexOf('&');
+        if (first < 0)
+            return true;
+        int query = url.IndexOf('?');
+        int fragment = url.IndexOf('#');
+        int end = fragment < 0 ? url.Length : fragment;
+        if (query < 0 || first < query || url.IndexOf('&', end) >= 0)
+            return false;
+        foreach (var parameter in url.AsSpan(query + 1, end - query - 1).Split('&'))
+        {
+            if (parameter.Start.Equals(parameter.End))
+                return false;
+        }
+        return true;
     }
 
     // Refused URLs come from outside; keep them from forging log lines or flooding the log.

@@ -11,6 +11,8 @@ public class UrlOpenerTests
     [InlineData("https://store.example.com:8443/app?id=com.hollowtide.game#reviews")]
     [InlineData("https://example.com/a%20b%3Bc")]
     [InlineData("https://xn--bcher-kva.example/")]
+    [InlineData("https://example.com/?a=1&b=2")]
+    [InlineData("https://store.example.com/details?id=com.hollowtide.game&hl=en&referrer=utm%3Dhome#top")]
     public void Plain_https_urls_are_handed_to_the_desktop_opener(string url)
     {
         var launcher = new RecordingLauncher();
@@ -43,7 +45,10 @@ public class UrlOpenerTests
     [InlineData("https://example.com/'")]
     [InlineData("https://example.com/;rm")]
     [InlineData("https://example.com/|x")]
-    [InlineData("https://example.com/?a=1&b=2")]
+    [InlineData("https://example.com/a&b")]
+    [InlineData("https://example.com/#a&b")]
+    [InlineData("https://example.com/?a=1&&b=2")]
+    [InlineData("https://example.com/?&a=1")]
     [InlineData("https://example.com/$HOME")]
     [InlineData("https://example.com/`id`")]
     [InlineData("https://example.com/<x>")]
