@@ -5,7 +5,8 @@ namespace Hollowtide.Engine.Platform;
 
 /// <summary>
 /// Replaces a file all at once: the new bytes go to <c>path.tmp</c>, reach the disk, and are then renamed
-/// over the target, so a crash mid-write leaves the previous file whole.
+/// over the target, so a crash mid-write leaves the previous file whole; the folder is flushed last, so the
+/// rename itself survives a power cut.
 /// </summary>
 public sealed class AtomicFile
 {
@@ -23,8 +24,9 @@ public sealed class AtomicFile
     public void Write(string path, ReadOnlySpan<byte> data)
     {
         var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory))
-            _fileSystem.CreateDirectory(directory);
+        if (string.IsNullOrEmpty(directory))
+            directory = ".";
+        _fileSystem.CreateDirectory(directory);
 
         var temp = TempPath(path);
         try
@@ -37,6 +39,7 @@ public sealed class AtomicFile
             DeleteQuietly(temp);
             throw;
         }
+        _fileSystem.FlushFolder(directory);
     }
 
     public void WriteText(string path, string text) => Write(path, Utf8.GetBytes(text));

@@ -21,4 +21,6 @@ public sealed class DiskFileSystem : IFileSystem
     public void Delete(string path) => File.Delete(path);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public void FlushFolder(string path) => FolderFlush.Flush(path);
 }

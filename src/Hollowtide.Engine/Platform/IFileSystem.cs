@@ -20,4 +20,7 @@ public interface IFileSystem
     void Delete(string path);
 
     void CreateDirectory(string path);
+
+    /// <summary>Returns once the folder's entries (the names a rename changed) are on disk.</summary>
+    void FlushFolder(string path);
 }

@@ -112,6 +112,11 @@ public sealed class SaveFaultFileSystem(IFileSystem inner) : IFileSystem
         Crashed = true;
         throw new SimulatedCrash();
     }
+
+    public void FlushFolder(string path)
+    {
+        if (!Crashed) inner.FlushFolder(path);
+    }
 }
 
 public sealed class SimulatedCrash() : Exception("the process died here");

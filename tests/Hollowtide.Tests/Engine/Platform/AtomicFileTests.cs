@@ -21,6 +21,30 @@ public class AtomicFileTests
     }
 
     [Fact]
+    public void The_folder_is_flushed_after_the_rename_and_not_when_the_rename_fails()
+    {
+        var memory = new MemoryFileSystem();
+        var disk = new FaultyFileSystem(memory);
+        var files = new AtomicFile(disk);
+
+        files.WriteText("/saves/slot.json", "one");
+        Assert.Equal(["/saves"], memory.FolderFlushes);
+
+        disk.FailMove = _ => true;
+        Assert.Throws<IOException>(() => files.WriteText("/saves/slot.json", "two"));
+        Assert.Equal(["/saves"], memory.FolderFlushes);
+    }
+
+    [Fact]
+    public void A_real_folder_flushes_and_a_missing_one_is_an_io_error()
+    {
+        using var temp = new TempFolder();
+
+        DiskFileSystem.Instance.FlushFolder(temp.Path);
+        Assert.Throws<IOException>(() => DiskFileSystem.Instance.FlushFolder(temp.File("absent")));
+    }
+
+    [Fact]
     public void Reading_a_missing_file_is_false()
     {
         using var temp = new TempFolder();

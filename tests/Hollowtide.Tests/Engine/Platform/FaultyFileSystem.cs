@@ -33,4 +33,6 @@ public sealed class FaultyFileSystem(IFileSystem inner) : IFileSystem
     public void Delete(string path) => inner.Delete(path);
 
     public void CreateDirectory(string path) => inner.CreateDirectory(path);
+
+    public void FlushFolder(string path) => inner.FlushFolder(path);
 }

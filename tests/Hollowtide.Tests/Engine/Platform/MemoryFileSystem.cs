@@ -35,4 +35,9 @@ public sealed class MemoryFileSystem : IFileSystem
     public void CreateDirectory(string path)
     {
     }
+
+    public void FlushFolder(string path) => FolderFlushes.Add(path);
+
+    /// <summary>Every folder flushed, in order.</summary>
+    public List<string> FolderFlushes { get; } = [];
 }
