@@ -12,7 +12,7 @@ public sealed record GameOptions
 
           --seed N            seed the random source, to replay a run (every run logs its seed)
           --scene NAME        open a registered scene instead of the first one
-          --night N           open night N (1-4) directly: the scene "Level_N" as the current night
+          --night N           open night N (1-5) directly: the scene "Level_N" (night 5: the battle "GameBattle")
           --open PATH         open a registered screen ("Popup/SettingPopup") over the home screen once start-up is done
           --headless          run without window, GPU or sound, as fast as possible
           --frames N          stop after N frames (headless: 600 unless given)
@@ -75,10 +75,10 @@ public sealed record GameOptions
                     break;
                 case "--night":
                     if (!TakeValue(args, ref i, arg, inline, out var nightText, out error)) return false;
-                    if (!int.TryParse(nightText, NumberStyles.None, CultureInfo.InvariantCulture, out int night) || night < 1 || night > 4)
-                        return Fail($"--night expects a night from 1 to 4, got '{nightText}'", out error);
+                    if (!int.TryParse(nightText, NumberStyles.None, CultureInfo.InvariantCulture, out int night) || night < 1 || night > 5)
+                        return Fail($"--night expects a night from 1 to 5, got '{nightText}'", out error);
                     if (options.Scene != null) return Fail("--night and --scene cannot be used together", out error);
-                    options = options with { Scene = "Level_" + night };
+                    options = options with { Scene = night == 5 ? Battle.BattleScene.Name : "Level_" + night };
                     break;
                 case "--open":
                     if (!TakeValue(args, ref i, arg, inline, out var screen, out error)) return false;

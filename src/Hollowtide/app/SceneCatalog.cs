@@ -16,7 +16,7 @@ public static class SceneCatalog
         [
             SplashScene.Name, HomeScene.Name,
             Night.NightScene.Name(1), Night.NightScene.Name(2), Night.NightScene.Name(3), Night.NightScene.Name(4),
-            "GameBattle", WaitingRoom.WaitingRoomScene.Name,
+            Battle.BattleScene.Name, WaitingRoom.WaitingRoomScene.Name,
         ];
 
     public static void RegisterAll(GameEngine engine)
@@ -30,6 +30,7 @@ public static class SceneCatalog
         engine.Scenes.Register(Night.NightScene.Name(2), Night.NightScene.Builder(2));
         engine.Scenes.Register(Night.NightScene.Name(3), Night.NightScene.Builder(3));
         engine.Scenes.Register(Night.NightScene.Name(4), Night.NightScene.Builder(4));
+        engine.Scenes.Register(Battle.BattleScene.Name, Battle.BattleScene.Build);
         engine.Scenes.Register(Night.Level.Preview.LevelPreview.Name, Night.Level.Preview.LevelPreview.Build);
         engine.Scenes.Register(PopupPreviewScene.Name, PopupPreviewScene.Build);
         engine.Scenes.Register(WaitingRoom.WaitingRoomScene.Name, WaitingRoom.WaitingRoomScene.Build);

@@ -53,7 +53,7 @@ public static class NightCharacterPools
         pools.Register(NamePrefabPool.ItemIngameVFXPrefab, 2, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.ItemIngameVFXPrefab), BuildRewardPop));
     }
 
-    static void BuildBlood(SceneObject obj)
+    public static void BuildBlood(SceneObject obj)
     {
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.Sprite = CharacterMarks.Shared.Blood;

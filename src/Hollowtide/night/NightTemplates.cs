@@ -149,7 +149,7 @@ public static class NightTemplates
 
     // ---- effects ----
 
-    static ObjectTemplate Effect(string name, Action<BurstEffect> tune) => ObjectTemplate.FromBuilder(name, obj =>
+    public static ObjectTemplate Effect(string name, Action<BurstEffect> tune) => ObjectTemplate.FromBuilder(name, obj =>
     {
         var burst = obj.AddComponent<BurstEffect>();
         burst.spark = NightPropArt.Of(obj.Engine).Spark;

@@ -142,13 +142,19 @@ public static class GamePlayMenuTemplate
         UiKit.Image(rect, kit.Art.Round(colour));
         UiKit.Image(UiKit.Node(rect.SceneObject, "Glyph").Stretch(44, 56, 44, 36), glyph).PreserveAspect = true;
         kit.Label(UiKit.Place(rect.SceneObject, "Caption", UIAlignment.LowerCenter, new Vector2(0, -34), new Vector2(260, 52)), caption, 40);
-        var hint = UiKit.Place(rect.SceneObject, "Key", UIAlignment.UpperRight, new Vector2(14, 10), new Vector2(key.Length > 1 ? 110 : 64, 52));
-        UiKit.Image(hint, HudArt.Of(root.Engine).Badge);
-        kit.Label(hint, key, 30, UIAlignment.MiddleCenter, UiKit.Ink, outlined: false);
+        KeyHint(rect, kit, key);
         var button = rect.SceneObject.AddComponent<ControlButtonPlayer>();
         button.type_buttoncontrol = type;
         button.shortcut = shortcut;
         return button;
+    }
+
+    /// <summary>The key that presses a HUD button too, on a badge at its upper right.</summary>
+    public static void KeyHint(UIRect button, UiKit kit, string key)
+    {
+        var hint = UiKit.Place(button.SceneObject, "Key", UIAlignment.UpperRight, new Vector2(14, 10), new Vector2(key.Length > 1 ? 110 : 64, 52));
+        UiKit.Image(hint, HudArt.Of(button.Engine).Badge);
+        kit.Label(hint, key, 30, UIAlignment.MiddleCenter, UiKit.Ink, outlined: false);
     }
 
     public static void BuildAvatarSlot(SceneObject root)

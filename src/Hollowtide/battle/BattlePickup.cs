@@ -1,0 +1,47 @@
+using System.Numerics;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Physics;
+using Hollowtide.Engine.Tweens;
+using Hollowtide.Night.Level;
+
+namespace Hollowtide.Battle;
+
+/// <summary>
+/// What coins and food share: the little hop away from a fallen fighter, stopped short by a wall, and the touch
+/// of a fighter that picks it up.
+/// </summary>
+public abstract class BattlePickup : Component
+{
+    public const float JumpHeight = 0.5f, JumpSeconds = 0.2f;
+    static readonly Vector2 Spread = new(2f, 0.5f);
+
+    /// <summary>The picture, hopping over the shadow left on the floor.</summary>
+    public SceneObject? sprite;
+    public Collider? pickCollider;
+
+    /// <summary>Hops once from where it fell to a spot close by.</summary>
+    public void EffectMoveItem(Vector2 from)
+    {
+        var random = Engine.Random;
+        var to = from + new Vector2(((float)random.NextDouble() * 2f - 1f) * Spread.X, ((float)random.NextDouble() * 2f - 1f) * Spread.Y);
+        Tween.Kill(SceneObject);
+        SceneObject.Position = from;
+        SceneObject.TweenMove(to, JumpSeconds).SetEase(Ease.Linear);
+        if (sprite == null) return;
+        Tween.Kill(sprite);
+        sprite.LocalPosition = Vector2.Zero;
+        sprite.TweenLocalMove(new Vector2(0f, JumpHeight), JumpSeconds / 2f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.Tag == GameLayers.WallTag)
+        {
+            Tween.Kill(SceneObject);
+            return;
+        }
+        if (pickCollider is { Enabled: true } && other.GetComponent<CharacterBattle>() is { isDead: false } fighter) PickedBy(fighter);
+    }
+
+    protected abstract void PickedBy(CharacterBattle fighter);
+}

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Hollowtide.App;
+using Hollowtide.Art;
+using Hollowtide.Art.Battle;
+using Hollowtide.Art.Cast;
+using Hollowtide.Art.Monsters;
+using Hollowtide.Characters;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Physics;
+using Hollowtide.Engine.Rendering;
+using Hollowtide.Engine.Rig;
+using Hollowtide.Framework;
+using Hollowtide.Night;
+using Hollowtide.Night.Level;
+using Hollowtide.State;
+
+namespace Hollowtide.Battle;
+
+/// <summary>
+/// Builds the battle's objects: the two kinds of fighter on their rigs (sword body, blue form, corpse, shield,
+/// the sword's hit region, name tag, off-screen arrow), the dropped coins and food, and the pools that hand them out.
+/// </summary>
+public static class BattleTemplates
+{
+    public const int PickupPoolSize = 24, BloodPoolSize = 12, BurstPoolSize = 2;
+    /// <summary>Our rigs are drawn a fighter's height tall at scale 1; the bodies' scales (0.6, 0.4) are kept as they are.</summary>
+    const float RigFit = 1f / 0.6f;
+    const float ShieldFit = 1.7f, ShieldLift = 2.26f;
+    const float Drag = 6f;
+    static readonly Vector2 BodySize = new(0.7f, 0.95f), BodyOffset = new(0f, 0.45f);
+    static readonly Vector2 KnifeReach = new(0.75f, 0.45f);
+    const float KnifeRadius = 0.6f;
+    static readonly Vector2 NamePosition = new(0f, 1.45f), BadgePosition = new(0f, 1.95f), GrabPoint = new(0.6f, 0f);
+    static readonly Color BotArrow = Color.Hex("#ff5a5a"), PlayerName = Color.Hex("#7CFF6B");
+
+    /// <summary>Seconds of each skill's active phase and cooldown on every fighter.</summary>
+    static readonly (SkillNameType Skill, float Active, float Cooldown)[] skillTimes =
+    [
+        (SkillNameType.Hulk, BattleMotions.StompLength, 12f), (SkillNameType.Shield, 0.4f, 10f), (SkillNameType.Thor, 1f, 12f),
+        (SkillNameType.Blue, 6f, 15f), (SkillNameType.Tumble, BattleMotions.RollLength, 6f),
+    ];
+
+    public static ObjectTemplate Player => ObjectTemplate.FromBuilder(nameof(NamePrefabPool.CharacterBattlePrefab), obj => Build(obj, player: true));
+    public static ObjectTemplate Bot => ObjectTemplate.FromBuilder(nameof(NamePrefabPool.BotBattlePrefab), obj => Build(obj, player: false));
+
+    public static void AddPools(PoolingManager pools)
+    {
+        pools.Register(NamePrefabPool.CharacterBattlePrefab, 1, Player);
+        pools.Register(NamePrefabPool.CoinIngamePrefab, PickupPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.CoinIngamePrefab), BuildCoin));
+        pools.Register(NamePrefabPool.BeanIngamePrefab, PickupPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.BeanIngamePrefab), BuildBean));
+        pools.Register(NamePrefabPool.Blood, BloodPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.Blood), NightCharacterPools.BuildBlood));
+        pools.Register(NamePrefabPool.ShieldBreakVFX, BurstPoolSize, NightTemplates.Effect(nameof(NamePrefabPool.ShieldBreakVFX), ShieldBreak));
+    }
+
+    static void ShieldBreak(Night.BurstEffect b)
+    {
+        b.count = 18;
+        b.speed = 4f;
+        b.lifetime = 0.6f;
+        b.gravity = -1f;
+        b.colours = [Color.Hex("#7fe7ff"), Color.White];
+    }
+
+    static SkeletonData Rig(string name) => GameArt.Shipped.Rig(name) ?? throw new InvalidOperationException($"the cast art has no rig named '{name}'");
+
+    public static void Build(SceneObject obj, bool player)
+    {
+        var engine = obj.Engine;
+        obj.Tag = player ? CharacterBattle.PlayerTag : CharacterBattle.BotTag;
+        obj.Layer = GameLayers.Character;
+        var body = obj.AddComponent<Body>();
+        body.Drag = Drag;
+        var collider = obj.AddComponent<CapsuleCollider>();
+        collider.IsTrigger = true;
+        collider.Size = BodySize;
+        collider.Offset = BodyOffset;
+        var audio = obj.AddComponent<CharacterAudioController>();
+
+        var shadow = engine.CreateObject("Shadow", obj);
+        var shadowSprite = shadow.AddComponent<SpriteRenderer>();
+        shadowSprite.Sprite = CharacterMarks.Shared.Shadow;
+        shadowSprite.SortingLayer = LevelSorting.FloorDecor;
+
+        var (normal, normalControl) = Skeleton(obj, "Normal", Rig(FighterRig.Name), 0.6f);
+        var (blue, blueControl) = Skeleton(obj, "Blue", Rig(BlueFormRig.Name), 0.4f);
+        blue.SetActive(false);
+
+        var shieldHolder = engine.CreateObject("Shield", normal);
+        var bubble = engine.CreateObject("Bubble", shieldHolder);
+        bubble.LocalPosition = new Vector2(0f, ShieldLift);
+        bubble.LocalScale = new Vector2(ShieldFit);
+        var shield = bubble.AddComponent<SkeletonAnimation>();
+        shield.Initialize(Rig(ShieldRig.Name));
+        shield.Renderer!.SortingLayer = LevelSorting.Objects;
+        shield.Renderer.SortingOrder = 1;
+        bubble.SetActive(false);
+
+        var corpseObject = engine.CreateObject("Corpse", obj);
+        var corpse = corpseObject.AddComponent<SkeletonAnimation>();
+        corpse.Initialize(Rig(CorpseRig.Name));
+        corpse.Renderer!.SortingLayer = LevelSorting.Objects;
+        corpseObject.SetActive(false);
+
+        var name = engine.CreateObject("Name", obj);
+        name.LocalPosition = NamePosition;
+        var label = name.AddComponent<NameLabel>();
+        label.SortingLayer = LevelSorting.Overhead;
+        label.Font = GameFonts.Of(engine).Main;
+        if (player) label.Color = PlayerName;
+
+        var indicator = engine.CreateObject("Indicator", obj).AddComponent<OffScreenIndicator>();
+        indicator.arrow = HudArt.Of(engine).Pointer;
+        indicator.target = obj;
+        indicator.tint = player ? PlayerName : BotArrow;
+
+        var grab = engine.CreateObject("attackBlueTrans", obj);
+        grab.LocalPosition = GrabPoint;
+
+        CharacterBattle fighter = player ? obj.AddComponent<PlayerBattleController>() : obj.AddComponent<BotBattleController>();
+        var skill = obj.AddComponent<CharacterBattleSkillController>();
+        skill.character = fighter;
+        skill.characterAnimationControl = normalControl;
+        skill.audioControl = audio;
+        skill.mainSkeleton = normalControl.characterSkeleton;
+        skill.skeletonShield = shield;
+        skill.skillReady = player;
+        foreach (var (type, active, cooldown) in skillTimes)
+            skill.listSkillCharacterInfo.Add(new SkillCharacterInfo { skillType = type, timeSkillEnd = active, timeCountdownSkill = cooldown });
+        if (!player) skill.canvasControl = Badge(obj);
+
+        fighter.knife = Knife(obj, fighter, player);
+        fighter.characterAnimationControlNormal = normalControl;
+        fighter.characterAnimationControlBlue = blueControl;
+        fighter.characterAnimationControl = normalControl;
+        fighter.characterBattleSkill = skill;
+        fighter.audioControl = audio;
+        fighter.charCollider = collider;
+        fighter.charRigidBody = body;
+        fighter.shadowObj = shadow;
+        fighter.deadSkeleton = corpse;
+        fighter.charCanvas = label;
+        fighter.characterLayerMask = new LayerMask(1 << GameLayers.Character);
+        fighter.WaypointIndicatorObj = indicator;
+        fighter.childTransNormal = normal;
+        fighter.childTransBlue = blue;
+        fighter.childTrans = normal;
+        fighter.moveSpeed = GameCatalogs.Shipped.statsCharacter.speedMove;
+        fighter.attackBlueTrans = grab;
+    }
+
+    /// <summary>A body at its scale, holding its rig at our art's fit.</summary>
+    static (SceneObject Body, CharacterAnimationController Control) Skeleton(SceneObject owner, string name, SkeletonData rig, float scale)
+    {
+        var engine = owner.Engine;
+        var body = engine.CreateObject(name, owner);
+        body.LocalScale = new Vector2(scale);
+        var art = engine.CreateObject("Rig", body);
+        art.LocalScale = new Vector2(RigFit);
+        var skeleton = art.AddComponent<SkeletonAnimation>();
+        skeleton.Initialize(rig);
+        skeleton.Renderer!.SortingLayer = LevelSorting.Objects;
+        var control = art.AddComponent<CharacterAnimationController>();
+        control.ChangeCharacterSkeleton(skeleton);
+        return (body, control);
+    }
+
+    static KnifeBattleController Knife(SceneObject owner, CharacterBattle fighter, bool player)
+    {
+        var obj = owner.Engine.CreateObject("Knife", owner);
+        obj.AddComponent<Body>().Type = BodyType.Kinematic;
+        var region = obj.AddComponent<CircleCollider>();
+        region.IsTrigger = true;
+        region.Radius = KnifeRadius;
+        region.Enabled = false;
+        var knife = obj.AddComponent<KnifeBattleController>();
+        knife.player = fighter;
+        knife.isPlayer = player;
+        knife.region = region;
+        knife.reach = KnifeReach;
+        knife.Face(true);
+        return knife;
+    }
+
+    static SpriteRenderer Badge(SceneObject owner)
+    {
+        var badge = owner.Engine.CreateObject("SkillBadge", owner);
+        badge.LocalPosition = BadgePosition;
+        var sprite = badge.AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(0.55f);
+        sprite.SortingLayer = LevelSorting.Overhead;
+        badge.SetActive(false);
+        return sprite;
+    }
+
+    // ---- pick-ups ----
+
+    static void BuildCoin(SceneObject obj)
+    {
+        var coin = Pickup<CoinIngameController>(obj, CharacterMarks.Shared.Coin, out var sprite, out var shadow);
+        coin.spriteRenderer = sprite;
+        coin.fakeShadow = shadow;
+        var value = obj.Engine.CreateObject("Value", obj);
+        value.LocalPosition = new Vector2(0f, 0.6f);
+        coin.valueText = value.AddComponent<NameLabel>();
+        coin.valueText.SortingLayer = LevelSorting.Overhead;
+        coin.valueText.Font = GameFonts.Of(obj.Engine).Main;
+        coin.valueText.Color = Color.Hex("#FFE066");
+        value.SetActive(false);
+    }
+
+    static void BuildBean(SceneObject obj)
+    {
+        var bean = Pickup<BeanItemBattleController>(obj, ArenaArt.Shared.Bean, out var sprite, out _);
+        bean.spriteRenderer = sprite;
+    }
+
+    static T Pickup<T>(SceneObject obj, Sprite picture, out SpriteRenderer sprite, out SpriteRenderer shadow) where T : BattlePickup, new()
+    {
+        var engine = obj.Engine;
+        obj.AddComponent<Body>().Type = BodyType.Kinematic;
+        var collider = obj.AddComponent<CircleCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = 0.35f;
+        var shadowObject = engine.CreateObject("Shadow", obj);
+        shadowObject.LocalScale = new Vector2(0.35f);
+        shadow = shadowObject.AddComponent<SpriteRenderer>();
+        shadow.Sprite = CharacterMarks.Shared.Shadow;
+        shadow.SortingLayer = LevelSorting.FloorDecor;
+        var art = engine.CreateObject("Sprite", obj);
+        sprite = art.AddComponent<SpriteRenderer>();
+        sprite.Sprite = picture;
+        sprite.SortingLayer = LevelSorting.Objects;
+        var pickup = obj.AddComponent<T>();
+        pickup.sprite = art;
+        pickup.pickCollider = collider;
+        return pickup;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hollowtide.Battle;
+
+public enum CharacterType
+{
+    Player = 0,
+    Bot = 1,
+}
