@@ -44,14 +44,14 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>
 
     readonly Action<Component?, object?> onVictory, onLose;
     readonly Action showWin, showLose;
-    bool listening;
+    bool listening, reviveOffered;
 
     public BattleModeManager()
     {
         onVictory = (_, _) => Victory();
         onLose = (_, _) => Defeat();
         showWin = () => ShowEnd(WinPath, null);
-        showLose = () => ShowEnd(LosePath, timeCountDown >= ReviveSeconds ? loseWithRevive : loseWithoutRevive);
+        showLose = () => ShowEnd(LosePath, reviveOffered ? loseWithRevive : loseWithoutRevive);
     }
 
     static int CurrentNight => GameData.I.CurrentNight;
@@ -277,6 +277,8 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>
     {
         if (isWin || isLose) return;
         isLose = true;
+        // The time left when the player fell decides the offer; the clock runs on through the 2 s before the popup.
+        reviveOffered = timeCountDown >= ReviveSeconds;
         HideIndicators();
         Invoke(showLose, EndDelay);
     }
