@@ -16,7 +16,7 @@ namespace Hollowtide.Battle;
 /// Runs one battle: spawns the player's fighter, names everyone, waits for play, runs the 60-second clock, keeps
 /// the fighters still standing, and ends in victory (last one standing, or alive at time-up) or defeat.
 /// </summary>
-public sealed class BattleModeManager : SceneSingleton<BattleModeManager>
+public sealed class BattleModeManager : SceneSingleton<BattleModeManager>, IMatch
 {
     public const string MenuPath = "MainUI/BattleMenu";
     public const string ShopPath = "Popup/ShopBoosterBattlePopup";
@@ -25,7 +25,6 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>
     public const int ReviveSeconds = 10, IndicatorsAt = 5;
     const float EndDelay = 2f, WinnerStagger = 0.1f;
     const string ClockRoutine = "CountdownTimePlay";
-    static readonly WaitForSeconds oneSecond = new(1f);
     static readonly object[] loseWithRevive = [true], loseWithoutRevive = [false];
 
     public SceneObject posSpawnCharacter = null!;
@@ -37,7 +36,8 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>
     public readonly List<CharacterBattle> listPlayerAlive = new();
     public SkillNameType currentItemGame;
     public bool isPlayGame, isWin, isLose;
-    public int timeCountDown;
+    /// <summary>Seconds left on the clock.</summary>
+    public int timeCountDown { get => (int)clock.Remaining; set => clock.Remaining = value; }
     public const int TimeMax = 60;
     public int timeMax = TimeMax;
     public int coinCollect;
@@ -46,8 +46,11 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>
     readonly Action showWin, showLose;
     bool listening, reviveOffered;
 
+    readonly Countdown clock;
+
     public BattleModeManager()
     {
+        clock = new Countdown(this, ClockRoutine) { Stepped = left => Menu?.ChangeTextTimeCountdownGamePlay((int)left), Ended = EndTimeCountdown };
         onVictory = (_, _) => Victory();
         onLose = (_, _) => Defeat();
         showWin = () => ShowEnd(WinPath, null);
@@ -179,42 +182,21 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>
 
     public void StartCountdown()
     {
-        timeCountDown = timeMax;
+        clock.Start(timeMax);
         Menu?.ChangeTextTimeCountdownGamePlay(timeCountDown);
-        ContinueTicks();
         this.PostEvent(EventID.StartTimeCountdown);
     }
 
     public void StopCountdown()
     {
         Menu?.ChangeTextTimeCountdownGamePlay(timeCountDown);
-        StopRoutine(ClockRoutine);
+        clock.Stop();
     }
 
     public void ContinueCountdown()
     {
         if (timeCountDown <= 0) timeCountDown = timeMax;
-        ContinueTicks();
-    }
-
-    void ContinueTicks()
-    {
-        StopRoutine(ClockRoutine);
-        StartRoutine(ClockRoutine, Ticks());
-    }
-
-    IEnumerator<object?> Ticks()
-    {
-        while (true)
-        {
-            yield return oneSecond;
-            timeCountDown--;
-            if (timeCountDown <= 0) break;
-            Menu?.ChangeTextTimeCountdownGamePlay(timeCountDown);
-        }
-        timeCountDown = 0;
-        Menu?.ChangeTextTimeCountdownGamePlay(0);
-        EndTimeCountdown();
+        clock.Continue();
     }
 
     void EndTimeCountdown()
@@ -278,7 +260,7 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>
         if (isWin || isLose) return;
         isLose = true;
         // The time left when the player fell decides the offer; the clock runs on through the 2 s before the popup.
-        reviveOffered = timeCountDown >= ReviveSeconds;
+        reviveOffered = CanOfferRevive;
         HideIndicators();
         Invoke(showLose, EndDelay);
     }
@@ -304,6 +286,21 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>
         if (listPlayerAlive.Count <= IndicatorsAt) ShowIndicators();
         if (listPlayerAlive.Count == 1) player.Win();
     }
+
+    // ---- the match, as the end-of-match screens see it ----
+
+    int IMatch.CurrentNight => CurrentNight;
+    int IMatch.CoinCollect => coinCollect;
+    /// <summary>A battle picks up no diamonds; its victory pays the tuned amount.</summary>
+    int IMatch.DiamondCollect => 0;
+    int IMatch.GetCurrentCollectObject() => 0;
+    BossType IMatch.CaughtBy => BossType.Blue;
+    public bool IsBattle => true;
+    public bool CanOfferRevive => timeCountDown >= ReviveSeconds;
+    void IMatch.PlayerRevive() => Revive();
+    void IMatch.MoreTime() { }
+    void IMatch.DeclineMoreTime() { }
+    void IMatch.DefeatShown() { }
 
     // ---- analytics ----
 

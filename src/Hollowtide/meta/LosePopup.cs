@@ -116,7 +116,7 @@ public sealed class LosePopup : BaseUIMenu
 
         int night = MatchContext.CurrentNight;
         var match = MatchContext.Running(Engine);
-        if (match != null) FillCollected(night, match);
+        if (match is { IsBattle: false }) FillCollected(night, match);
         if (titleImage != null) titleImage.Sprite = loseSprite;
         ShowCountdown(false);
         var tracking = TrackingManager.Instance;
@@ -128,14 +128,21 @@ public sealed class LosePopup : BaseUIMenu
             GameData.I.SetNightGamePlayData(record);
         }
 
-        if (match != null)
+        if (match is { IsBattle: true })
+        {
+            // A battle has no monster to show: the defeat view comes at once, and the battle's HUD goes.
+            contentObj?.SetActive(true);
+            ShowFear(false);
+            itemCollect?.SetActive(false);
+            Show(btnReplay, true);
+            if (AudioManager.Exists()) AudioManager.Instance.Shot("Lose");
+            CanvasManager.PopAllLayer(eUILayer.Menu);
+            TrackTimePlayed(tracking, night, match);
+        }
+        else if (match != null)
         {
             ShowFearBoss();
-            tracking.TrackEvent(AnalyticEvent.Time_play_mode, new Dictionary<string, object>
-            {
-                [AnalyticEvent.mode] = night,
-                [AnalyticEvent.time_play] = match.GetTimePlayGame(),
-            });
+            TrackTimePlayed(tracking, night, match);
             Wallet.Earn(this, CurrencyType.Diamond, match.DiamondCollect, AnalyticPlacement.lose);
         }
         else
@@ -146,6 +153,13 @@ public sealed class LosePopup : BaseUIMenu
         }
         this.PostEvent(EventID.LoseNoRevive);
     }
+
+    static void TrackTimePlayed(TrackingManager tracking, int night, IMatch match) =>
+        tracking.TrackEvent(AnalyticEvent.Time_play_mode, new Dictionary<string, object>
+        {
+            [AnalyticEvent.mode] = night,
+            [AnalyticEvent.time_play] = match.GetTimePlayGame(),
+        });
 
     void ShowNoThanks()
     {

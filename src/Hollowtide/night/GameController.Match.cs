@@ -9,6 +9,8 @@ public sealed partial class GameController
 
     BossType IMatch.CaughtBy => bossPlayerDieType;
 
+    bool IMatch.IsBattle => false;
+
     /// <summary>A defeat with more than 10 s left offers a revive.</summary>
     public bool CanOfferRevive => currentTimeCountdown > 10f;
 

@@ -16,6 +16,8 @@ public interface IMatch
     int GetCurrentCollectObject();
     /// <summary>The monster that caught the player (red when time ran out).</summary>
     BossType CaughtBy { get; }
+    /// <summary>A battle: its defeat view shows no objects and no monster.</summary>
+    bool IsBattle { get; }
     /// <summary>Whether enough time is left for a defeat to offer a revive.</summary>
     bool CanOfferRevive { get; }
     /// <summary>A paid revive: the player stands up and the match goes on.</summary>

@@ -17,6 +17,7 @@ public sealed class MatchDoorTests : IDisposable
         public int GetTimePlayGame() => 41;
         public int GetCurrentCollectObject() => 3;
         public BossType CaughtBy => BossType.Green;
+        public bool IsBattle => false;
         public bool CanOfferRevive => true;
         public void PlayerRevive() => Calls.Add("revive");
         public void MoreTime() => Calls.Add("more time");
