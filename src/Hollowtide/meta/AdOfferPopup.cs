@@ -1,7 +1,10 @@
 using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Tweens;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
+using Hollowtide.Services;
 using Hollowtide.Services.Ads;
+using Hollowtide.State;
 using static Hollowtide.Services.AnalyticID;
 
 namespace Hollowtide.Meta;
@@ -23,6 +26,7 @@ public abstract class AdOfferPopup : BaseUIMenu
     public PopupAnimatorController? popupAnimatorController;
 
     Action<bool>? onAd;
+    Action? onFlown;
 
     protected abstract RewardPlaceID Placement { get; }
 
@@ -38,6 +42,7 @@ public abstract class AdOfferPopup : BaseUIMenu
     protected override void Awake()
     {
         onAd = AdResult;
+        onFlown = () => popupAnimatorController?.CloseAnimator();
         btnClose?.OnClick.AddListener(CloseClick);
         btnAds?.OnClick.AddListener(AdsClick);
         popupAnimatorController?.SetEventEndAnimClosePopup(EventEndAnimClose);
@@ -71,6 +76,16 @@ public abstract class AdOfferPopup : BaseUIMenu
         StopRoutine(CloseDelayRoutine);
         btnClose?.SceneObject.SetActive(false);
         Paid();
+    }
+
+    /// <summary>Flies <see cref="valueReward"/> diamonds to the counter and closes once they are in; a gift of nothing closes at once.</summary>
+    protected void FlyDiamondsThenClose(string placement)
+    {
+        if (valueReward > 0)
+            AddItemEffectManager.Instance.ShowItemsUI(ItemResourceType.Diamond, valueReward, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
+                AddItemEffectManager.TypeEffect.Type1, null, onFlown, true);
+        else onFlown!();
+        Wallet.Report(CurrencyType.Diamond, valueReward, placement);
     }
 
     public void EventEndAnimClose()

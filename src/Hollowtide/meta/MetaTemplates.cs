@@ -10,7 +10,7 @@ using Hollowtide.Framework.Ui;
 namespace Hollowtide.Meta;
 
 /// <summary>
-/// The resource paths of the end-of-match popups and the reward effect's pooled objects, and their builders.
+/// The resource paths of the end-of-match popups (with the new-skin offer the victory opens) and the reward effect's pooled objects, and their builders.
 /// Start-up registers them before the services come up, so the pool table finds the pooled ones.
 /// </summary>
 public static class MetaTemplates
@@ -31,6 +31,7 @@ public static class MetaTemplates
         templates.Register(UIRoot + MoreTimePopupPath, OfferPopupView.BuildMoreTime);
         templates.Register(UIRoot + MoreDiamondPopupPath, OfferPopupView.BuildMoreDiamond);
         templates.Register(UIRoot + Spin.SpinPopupTemplate.Path, Spin.SpinPopupTemplate.Build);
+        templates.Register(UIRoot + NewSkinPopupTemplate.Path, NewSkinPopupTemplate.Build);
     }
 
     /// <summary>The pooled flying icon and amount banner; registering again changes nothing.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hollowtide.Engine.Tweens;
 using Hollowtide.Flow;
 using Hollowtide.Services;
 using Hollowtide.Services.Ads;
@@ -14,15 +13,7 @@ namespace Hollowtide.Meta;
 /// </summary>
 public sealed class MoreDiamondPopup : AdOfferPopup
 {
-    Action? onFlown;
-
     protected override RewardPlaceID Placement => RewardPlaceID.GetDiamondAdsMoreDiamond;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        onFlown = () => popupAnimatorController?.CloseAnimator();
-    }
 
     protected override string ReadOffer()
     {
@@ -35,14 +26,7 @@ public sealed class MoreDiamondPopup : AdOfferPopup
         if (API.Exists()) API.Instance.ShowBanner(BannerPosition.Bottom, BannerPlaceID.None);
     }
 
-    protected override void Paid()
-    {
-        if (valueReward > 0)
-            AddItemEffectManager.Instance.ShowItemsUI(ItemResourceType.Diamond, valueReward, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
-                AddItemEffectManager.TypeEffect.Type1, null, onFlown, true);
-        else onFlown!();
-        Wallet.Report(CurrencyType.Diamond, valueReward, AnalyticPlacement.morediamond);
-    }
+    protected override void Paid() => FlyDiamondsThenClose(AnalyticPlacement.morediamond);
 
     protected override void Closed()
     {

@@ -28,18 +28,20 @@ static class OfferPopupView
         Build(root, root.AddComponent<MoreDiamondPopup>(), kit, kit.Art.GemsTitle, kit.Art.GemPile, new Vector2(380, 300), Color.Hex("#c792ff"), kit.Skin.Diamond);
     }
 
-    static void Build(SceneObject root, AdOfferPopup popup, PopupKit kit, Sprite title, Sprite picture, Vector2 pictureSize,
+    /// <summary>Builds the offer and returns its panel and the group holding the picture and the amount.</summary>
+    public static (UIRect Main, SceneObject Offer) Build(SceneObject root, AdOfferPopup popup, PopupKit kit, Sprite title, Sprite picture, Vector2 pictureSize,
         Color glow, Sprite? valueIcon)
     {
         popup._UILayer = eUILayer.Popup;
         root.AddComponent<CanvasGroup>();
         var frame = kit.Begin(root, PanelSize, title, rays: glow.WithAlpha(0.22f));
         var main = frame.Main.SceneObject;
-        var art = Place(main, "Picture", UIAlignment.UpperCenter, new Vector2(0, -100), pictureSize);
+        var offer = Node(main, "Offer").Stretch().SceneObject;
+        var art = Place(offer, "Picture", UIAlignment.UpperCenter, new Vector2(0, -100), pictureSize);
         Image(Node(art.SceneObject, "Glow").Stretch(-110, -110, -110, -110), kit.Art.Glow, glow.WithAlpha(0.55f)).RaycastTarget = false;
         Image(Node(art.SceneObject, "Image").Stretch(), picture).PreserveAspect = true;
 
-        var row = Place(main, "Value", UIAlignment.UpperCenter, new Vector2(0, -404), new Vector2(600, 130)).SceneObject.AddComponent<HorizontalLayoutGroup>();
+        var row = Place(offer, "Value", UIAlignment.UpperCenter, new Vector2(0, -404), new Vector2(600, 130)).SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = UIAlignment.MiddleCenter;
         row.Spacing = 12;
         if (valueIcon != null) Image(Place(row.SceneObject, "Icon", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(110)), valueIcon);
@@ -51,5 +53,6 @@ static class OfferPopupView
         popup.btnClose.SceneObject.AddComponent<ButtonSound>();
         popup.blockClickObj = PopupKit.Blocker(root);
         popup.popupAnimatorController = PopupKit.Animate(root, frame, popup.blockClickObj);
+        return (frame.Main, offer);
     }
 }

@@ -147,7 +147,10 @@ public sealed class SkinShopTests : IDisposable
         Assert.Equal(unlocks ? diamonds - price : diamonds, run.Data.Diamond);
         Assert.Equal(unlocks ? 7 : 0, run.Data.SkinSelectedID);
         if (unlocks)
+        {
             Assert.Contains(Sent(AnalyticEvent.skin_tracking), e => e.GetValueOrDefault(AnalyticEvent.get_skin) == "7" && e[AnalyticEvent.type] == "diamond");
+            Assert.Contains(Sent(AnalyticEvent.diamond_spend), e => e[AnalyticEvent.value] == price.ToString() && e[AnalyticEvent.placement] == "skin_popup");
+        }
         else
             Assert.False(Assert.IsType<NotEnughtCoinPopup>(run.Top).isMoney);
     }

@@ -128,11 +128,6 @@ public sealed class WinPopupTests : IDisposable
     [Fact]
     public void Three_victories_fill_the_skin_progress_by_thirds_and_the_third_opens_the_new_skin_popup()
     {
-        f.Engine.Templates.Register(MetaTemplates.UIRoot + WinPopup.NewSkinPath, root =>
-        {
-            root.AddComponent<UIRect>();
-            root.AddComponent<BaseUIMenu>()._UILayer = eUILayer.Popup;
-        });
         string[] expected = ["33%", "66%", "100%"];
         WinPopup? popup = null;
         for (int win = 0; win < 3; win++)
@@ -144,7 +139,9 @@ public sealed class WinPopupTests : IDisposable
         }
         Assert.Equal(0, f.Data.ProgressSkinVictoryCurrentCount);
         f.Step(1f);
-        Assert.Contains(CanvasManager.OpenedUIStack[(int)eUILayer.Popup], m => m.UIIdentifier == WinPopup.NewSkinPath);
+        var offer = Assert.IsType<NewSkinPopup>(CanvasManager.GetCurrentMenuByLayer(eUILayer.Popup));
+        Assert.Equal(NewSkinPopupTemplate.Path, offer.UIIdentifier);
+        Assert.False(f.Data.CheckSkinUnlock(offer.idSkin));
         Assert.Equal("0%", popup!.progressValueText!.Text);
         Assert.Equal(0f, popup.skinCompleteFillProgress!.FillAmount);
     }

@@ -277,7 +277,7 @@ public sealed class SkinShopPopup : BaseUIMenu
     {
         if (IsDrawing) return;
         int id = selectedSkin;
-        if (!Spend(CurrencyType.Diamond, DiamondPrice))
+        if (!Wallet.Spend(this, CurrencyType.Diamond, DiamondPrice, AnalyticPlacement.skin_popup))
         {
             CanvasManager.Push(NotEnughtCoinPopupTemplate.Path, [false]);
             return;
@@ -315,7 +315,7 @@ public sealed class SkinShopPopup : BaseUIMenu
     {
         if (!paid) return;
         int amount = RemoteTuning.Read(static (GameRemote r) => r.CoinGetInReward);
-        Earn(CurrencyType.Coin, amount);
+        Wallet.Earn(this, CurrencyType.Coin, amount, AnalyticPlacement.skin_popup);
         ToastMgr.Instance.Show("You got " + amount.ToString(CultureInfo.InvariantCulture) + " coins");
     }
 
@@ -328,7 +328,7 @@ public sealed class SkinShopPopup : BaseUIMenu
         if (IsDrawing) return;
         RefreshButtons();
         if (skinCanRandom.Count == 0) return;
-        if (!Spend(CurrencyType.Coin, coinRandom))
+        if (!Wallet.Spend(this, CurrencyType.Coin, coinRandom, AnalyticPlacement.skin_popup))
         {
             CanvasManager.Push(NotEnughtCoinPopupTemplate.Path, [true]);
             return;
@@ -408,32 +408,6 @@ public sealed class SkinShopPopup : BaseUIMenu
         isCloseing = true;
         if (popupAnimatorController != null) popupAnimatorController.CloseAnimator();
         else Pop();
-    }
-
-    // ---- money ----
-
-    bool Spend(CurrencyType type, int amount)
-    {
-        var data = GameData.I;
-        int balance = type == CurrencyType.Coin ? data.Coin : data.Diamond;
-        if (amount < 0 || balance < amount) return false;
-        if (type == CurrencyType.Coin) data.Coin = balance - amount;
-        else data.Diamond = balance - amount;
-        this.PostEvent(EventID.UpdateData);
-        return true;
-    }
-
-    void Earn(CurrencyType type, int amount)
-    {
-        if (type == CurrencyType.Coin) GameData.I.Coin += amount;
-        else GameData.I.Diamond += amount;
-        this.PostEvent(EventID.UpdateData);
-        if (TrackingManager.Exists())
-            TrackingManager.Instance.TrackEvent(type == CurrencyType.Coin ? AnalyticEvent.coin_earn : AnalyticEvent.diamond_earn, new Dictionary<string, object>
-            {
-                [AnalyticEvent.value] = amount.ToString(CultureInfo.InvariantCulture),
-                [AnalyticEvent.placement] = AnalyticPlacement.skin_popup,
-            });
     }
 
     static void Shot(string sound)
