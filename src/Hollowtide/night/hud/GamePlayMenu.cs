@@ -38,6 +38,8 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
     public UIRect? parrentSpawnCharacter;
     public ObjectTemplate? avatarSlotPrefab;
     public List<AvatarSlotController> listAvatarSlot = new();
+    /// <summary>The parts of the HUD the pins of off-screen objects keep clear of.</summary>
+    public UIRect[] pinCovers = [];
 
     Action<Component?, object?>? onCollect, onDead, onRevive;
     Action? onTimeUpColoured, settingClick;

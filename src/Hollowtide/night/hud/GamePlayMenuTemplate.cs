@@ -52,10 +52,15 @@ public static class GamePlayMenuTemplate
         menu.timeUpText = kit.Label(banner, "", 170);
 
         menu._joystick = BuildJoystick(root, hud);
-        BuildButton(root, kit, hud.HideGlyph, UiButtonColor.Green, "HIDE", "Space", new Vector2(-56, 60), TYPE_BUTTONCONTROL.HIDE, Keys.Space);
+        var hide = BuildButton(root, kit, hud.HideGlyph, UiButtonColor.Green, "HIDE", "Space", new Vector2(-56, 60), TYPE_BUTTONCONTROL.HIDE, Keys.Space);
         menu.cabinetHideBtn = BuildButton(root, kit, hud.CabinetGlyph, UiButtonColor.Purple, "CABINET", "E", new Vector2(-290, 60),
             TYPE_BUTTONCONTROL.CABINET, Keys.E);
         menu.cabinetHideBtn.SceneObject.SetActive(false);
+        menu.pinCovers =
+        [
+            menu.settingButton.Rect, avatars, menu.timeCountdownObj!.GetComponent<UIRect>()!, menu.timeCountdownWaitingObj!.GetComponent<UIRect>()!,
+            root.Find("Progress")!.GetComponent<UIRect>()!, menu._joystick.rect!, hide.Rect, menu.cabinetHideBtn.Rect,
+        ];
     }
 
     static void BuildCountdowns(SceneObject root, UiKit kit, HudArt hud, GamePlayMenu menu)
@@ -65,6 +70,11 @@ public static class GamePlayMenuTemplate
         UiKit.Image(UiKit.Place(match.SceneObject, "Clock", UIAlignment.MiddleLeft, new Vector2(14, 4), new Vector2(84)), hud.Clock);
         var matchText = UiKit.Place(match.SceneObject, "Text", UIAlignment.MiddleRight, new Vector2(-22, 6), new Vector2(220, 100));
         menu.timeCountdownGamePlayText = kit.Label(matchText, "02:30", 72);
+        // "TIME UP" takes the clock's place at the end: one line, shrunk to fit the pill.
+        menu.timeCountdownGamePlayText.HorizontalOverflow = HorizontalOverflow.Overflow;
+        menu.timeCountdownGamePlayText.BestFit = true;
+        menu.timeCountdownGamePlayText.MinSize = 30;
+        menu.timeCountdownGamePlayText.MaxSize = 72;
         menu.timeCountdownObj = match.SceneObject;
         match.SceneObject.SetActive(false);
 
