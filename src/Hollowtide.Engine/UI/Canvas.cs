@@ -117,6 +117,7 @@ public sealed class Canvas : ScreenOverlay
                     break;
             }
         }
+        UIEventSystem.Of(Engine).DrawFocus(batch, this);
     }
 
     Canvas? ParentCanvas()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowtide.Engine.Rendering;
 using Microsoft.Xna.Framework.Input;
 
 namespace Hollowtide.Engine.UI;
@@ -9,6 +10,16 @@ namespace Hollowtide.Engine.UI;
 /// </summary>
 public sealed partial class UIEventSystem
 {
+    readonly FocusRing focusRing = new();
+
+    /// <summary>Draws the ring round the focused selectable when it belongs to <paramref name="canvas"/> and focus is shown.</summary>
+    internal void DrawFocus(IDrawBatch batch, Canvas canvas)
+    {
+        var s = Selected;
+        if (!ShowsFocus || s == null || s.Rect.Canvas != canvas || !s.IsActiveAndEnabled || s.Rect.Alpha <= 0f) return;
+        focusRing.Draw(batch, s.Rect.CanvasBounds, s.FocusRadius, engine.Time.UnscaledTime);
+    }
+
     public void SetSelected(UISelectable? selectable, bool showFocus = true)
     {
         ShowsFocus = selectable != null && showFocus;

@@ -23,6 +23,8 @@ public abstract class UISelectable : UIControl, IPointerDownHandler, IPointerUpH
     public Color SelectedColor = new(0.92f, 0.92f, 0.92f);
     public Color DisabledColor = new(0.62f, 0.62f, 0.62f, 0.8f);
     public float FadeDuration = 0.1f;
+    /// <summary>Corner radius of the focus ring; below 0, half the shorter side (pills and round buttons).</summary>
+    public float FocusRadius = -1f;
 
     protected bool IsPointerInside { get; private set; }
     protected bool IsPointerDown { get; private set; }

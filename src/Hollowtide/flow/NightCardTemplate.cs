@@ -24,6 +24,7 @@ public static class NightCardTemplate
         var button = c.AddComponent<UIButton>();
         button.TargetGraphic = face;
         button.PressScale = 0.95f;
+        button.FocusRadius = 28f;
         button.HighlightedColor = new Color(1.08f, 1.08f, 1.12f);
 
         Image(Place(c, "Glow", UIAlignment.MiddleCenter, new Vector2(0, 14), new Vector2(250)), art.Glow, look.Hue.WithAlpha(0.65f)).RaycastTarget = false;

@@ -5,6 +5,7 @@ using Hollowtide.Framework;
 using Hollowtide.Meta;
 using Hollowtide.State;
 using Hollowtide.Services;
+using Hollowtide.Tests.Engine.UI;
 using Hollowtide.Tests.Flow;
 using Microsoft.Xna.Framework.Input;
 
@@ -104,6 +105,22 @@ public sealed class SettingsPopupTests : IDisposable
         run.Host.StepSeconds(1f);
         Assert.Equal(1, pops);
         Assert.False(run.IsOpen(SettingPopupTemplate.Path));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_version_is_drawn_clear_of_every_button(bool fromHome)
+    {
+        var popup = Open(fromHome);
+        run.Host.StepSeconds(0.5f);
+        var version = DrawnText.Boxes(popup.versionText!);
+        Assert.NotEmpty(version);
+        var buttons = new List<UIButton>();
+        run.Engine.FindObjectsOfType(buttons);
+        foreach (var button in buttons.Where(b => b.SceneObject.ActiveInHierarchy && b.SceneObject.IsChildOf(popup.SceneObject)))
+            foreach (var box in version)
+                Assert.False(box.Overlaps(button.Rect.CanvasBounds), $"the version sits on {button.SceneObject.Name}");
     }
 
     [Fact]

@@ -24,22 +24,6 @@ public sealed class HudLayoutTests : IDisposable
 
     Canvas HudCanvas => hud.SceneObject.Parent!.Parent!.Parent!.GetComponent<Canvas>()!;
 
-    /// <summary>The boxes the lettering of <paramref name="label"/> covers as drawn, in canvas units.</summary>
-    List<RectF> Drawn(UIText label)
-    {
-        var batch = new RecordingBatch();
-        label.Draw(batch);
-        var font = label.EffectiveFont!;
-        return [.. batch.Texts.Where(t => t.Color.A > 0.99f).Select(t =>
-        {
-            var size = font.Measure(t.Text, t.Size);
-            return new RectF(t.Position.X, t.Position.Y - size.Y, size.X, size.Y);
-        })];
-    }
-
-    static bool Inside(RectF inner, RectF outer, float slack = 1f) =>
-        inner.X >= outer.X - slack && inner.XMax <= outer.XMax + slack && inner.Y >= outer.Y - slack && inner.YMax <= outer.YMax + slack;
-
     [Theory]
     [InlineData("02:30")]
     [InlineData(GamePlayMenu.TimeUp)]
@@ -51,9 +35,9 @@ public sealed class HudLayoutTests : IDisposable
         var pill = hud.timeCountdownObj!.GetComponent<UIRect>()!.CanvasBounds;
 
         Assert.Equal(1, label.LineCount);
-        var boxes = Drawn(label);
+        var boxes = DrawnText.Boxes(label);
         Assert.NotEmpty(boxes);
-        Assert.All(boxes, b => Assert.True(Inside(b, pill), $"'{text}' drawn at {b} spills out of the pill {pill}"));
+        Assert.All(boxes, b => Assert.True(DrawnText.Inside(b, pill), $"'{text}' drawn at {b} spills out of the pill {pill}"));
     }
 
     [Fact]
@@ -69,7 +53,7 @@ public sealed class HudLayoutTests : IDisposable
         {
             var at = OffScreenIndicator.KeepClear(canvas / 2f, p, hud.pinCovers);
             var pin = new RectF(at.X - r + 1, at.Y - r + 1, 2 * r - 2, 2 * r - 2);
-            Assert.True(Inside(pin, new RectF(0, 0, canvas.X, canvas.Y), 0), $"the pin towards {p} left the screen at {at}");
+            Assert.True(DrawnText.Inside(pin, new RectF(0, 0, canvas.X, canvas.Y), 0), $"the pin towards {p} left the screen at {at}");
             foreach (var cover in hud.pinCovers.Where(c => c.SceneObject.ActiveInHierarchy))
                 Assert.False(pin.Overlaps(cover.CanvasBounds), $"the pin towards {p} sits on {cover.SceneObject.Name} at {at}");
         }

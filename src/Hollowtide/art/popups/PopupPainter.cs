@@ -92,8 +92,9 @@ public static class PopupPainter
         var body = Inset(outer, Outline);
         c.Save();
         using (var clip = new SKPath()) { clip.AddRoundRect(body, r - Outline, r - Outline); c.ClipPath(clip, antialias: true); }
-        ReadOnlySpan<string> tops = ["#9bf55e", "#ffe36b", "#ff8a8a", "#ffe36b", "#9bf55e"];
-        ReadOnlySpan<string> bottoms = ["#3cb62a", "#ff9d17", "#e43a4f", "#ff9d17", "#3cb62a"];
+        // No slot is green: the caption under the arrow turns green and must stand out on its slot.
+        ReadOnlySpan<string> tops = ["#8fd3ff", "#ffe36b", "#ff8a8a", "#ffe36b", "#8fd3ff"];
+        ReadOnlySpan<string> bottoms = ["#2f7de1", "#ff9d17", "#e43a4f", "#ff9d17", "#2f7de1"];
         float slot = body.Width / 5f;
         for (int i = 0; i < 5; i++)
         {

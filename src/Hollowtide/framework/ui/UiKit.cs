@@ -152,6 +152,7 @@ public sealed class UiKit
         var frame = Image(rect, Art.Field);
         var field = rect.SceneObject.AddComponent<UIInputField>();
         field.TargetGraphic = frame;
+        field.FocusRadius = 24f;
         field.CharacterLimit = limit;
         field.CaretColor = Color.Hex("#5a3df0");
         field.SelectionColor = Color.Hex("#7a5cff").WithAlpha(0.35f);

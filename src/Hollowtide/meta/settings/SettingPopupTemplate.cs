@@ -60,7 +60,8 @@ public static class SettingPopupTemplate
         popup.resumeButton.SceneObject.AddComponent<AndroidBackButton>();
         SelectModePopupTemplate.Track(popup.resumeButton.SceneObject, Screen, AnalyticID.ButtonID.Button_resume);
 
-        popup.versionText = kit.Label(Place(panel, "Version", UIAlignment.LowerRight, new Vector2(-52, 30), new Vector2(200, 40)), AppVersion.Label, 26, UIAlignment.MiddleRight, Lavender, outlined: false);
+        // Under the panel, where neither pair of bottom buttons reaches.
+        popup.versionText = kit.Label(Place(panel, "Version", UIAlignment.LowerCenter, new Vector2(0, -48), new Vector2(400, 40)), AppVersion.Label, 26, UIAlignment.MiddleCenter, Lavender, outlined: false);
     }
 
     /// <summary>A row: the setting's icon (struck through while off), its caption and the switch.</summary>

@@ -24,7 +24,16 @@ public sealed class RecordingBatch : IDrawBatch
         if (CaptureText) QuadColors.Add(color);
     }
 
-    public void DrawTriangles(ReadOnlySpan<ColorVertex> vertices, Texture? texture = null) => Triangles += vertices.Length / 3;
+    public void DrawTriangles(ReadOnlySpan<ColorVertex> vertices, Texture? texture = null)
+    {
+        Triangles += vertices.Length / 3;
+        if (!CaptureText) return;
+        foreach (var v in vertices)
+            TriangleBounds = TriangleBounds is { } b ? RectF.FromMinMax(Vector2.Min(b.Min, v.Position), Vector2.Max(b.Max, v.Position)) : new RectF(v.Position.X, v.Position.Y, 0, 0);
+    }
+
+    /// <summary>The box round every triangle vertex drawn, when any was.</summary>
+    public RectF? TriangleBounds;
 
     public void DrawText(Font font, ReadOnlySpan<char> text, float size, Vector2 position, Color color, in Matrix3x2 transform)
     {
@@ -41,5 +50,6 @@ public sealed class RecordingBatch : IDrawBatch
         Clips.Clear();
         QuadColors.Clear();
         Quads = Triangles = Pops = TextCount = 0;
+        TriangleBounds = null;
     }
 }
