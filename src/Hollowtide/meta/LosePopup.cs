@@ -43,6 +43,8 @@ public sealed class LosePopup : BaseUIMenu
     public UIImage? titleImage;
     public Sprite? reviveSprite;
     public Sprite? loseSprite;
+    /// <summary>The defeat title after the clock ran out: nothing caught the player.</summary>
+    public Sprite? timeUpSprite;
     public SceneObject? itemCollect;
     public UIImage? spriteCollect;
     public UIText? txtItemCollect;
@@ -117,7 +119,7 @@ public sealed class LosePopup : BaseUIMenu
         int night = MatchContext.CurrentNight;
         var match = MatchContext.Running(Engine);
         if (match is { IsBattle: false }) FillCollected(night, match);
-        if (titleImage != null) titleImage.Sprite = loseSprite;
+        if (titleImage != null) titleImage.Sprite = match is { TimeRanOut: true } ? timeUpSprite : loseSprite;
         ShowCountdown(false);
         var tracking = TrackingManager.Instance;
         tracking.TrackEvent(AnalyticEvent.F_Lose_Mode(night));

@@ -34,6 +34,7 @@ static class LosePopupView
         popup.titleImage = frame.Title;
         popup.reviveSprite = kit.Art.ReviveTitle;
         popup.loseSprite = kit.Art.DefeatTitle;
+        popup.timeUpSprite = kit.Art.TimeUpTitle;
 
         var ring = Place(main, "Countdown", UIAlignment.UpperCenter, new Vector2(0, -120), new Vector2(270));
         Image(Node(ring.SceneObject, "Glow").Stretch(-90, -90, -90, -90), kit.Art.Glow, Color.Hex("#9bf55e").WithAlpha(0.45f)).RaycastTarget = false;

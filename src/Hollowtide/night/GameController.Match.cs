@@ -10,6 +10,7 @@ public sealed partial class GameController
     BossType IMatch.CaughtBy => bossPlayerDieType;
 
     bool IMatch.IsBattle => false;
+    bool IMatch.TimeRanOut => lostToTheClock;
 
     /// <summary>A defeat with more than 10 s left offers a revive.</summary>
     public bool CanOfferRevive => currentTimeCountdown > 10f;

@@ -50,6 +50,8 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
     public int DiamondCollect { get; private set; }
     public int CoinCollect { get; private set; }
     public bool isFirstLoseTimeUp;
+    // The defeat came from the clock running out, not from a monster.
+    bool lostToTheClock;
     public float sizeChangeCamera;
     public bool stopCountDownWating;
 
@@ -441,6 +443,7 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
             foreach (var key in LevelController.Instance.lstKey)
                 if (key.SceneObject.ActiveSelf) key.HideWaypoint();
         isLose = true;
+        lostToTheClock = false;
         CheckAllWaypoints();
         CanvasManager.Push(LosePath, CanOfferRevive ? LoseOfferingMoreTime : LoseWithoutMoreTime);
     }
@@ -464,6 +467,7 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
     {
         if (isLose || isWin) return;
         isLose = true;
+        lostToTheClock = true;
         CheckAllWaypoints();
         bossPlayerDieType = BossType.Red;
         CanvasManager.PopAllLayer(eUILayer.Menu);

@@ -18,6 +18,8 @@ public interface IMatch
     BossType CaughtBy { get; }
     /// <summary>A battle: its defeat view shows no objects and no monster.</summary>
     bool IsBattle { get; }
+    /// <summary>Whether the match was lost to the clock rather than to a monster.</summary>
+    bool TimeRanOut => false;
     /// <summary>Whether enough time is left for a defeat to offer a revive.</summary>
     bool CanOfferRevive { get; }
     /// <summary>A paid revive: the player stands up and the match goes on.</summary>

@@ -195,6 +195,15 @@ public sealed class NightPopupTests : IDisposable
         Assert.True(f.Game.isLose);
         Assert.False(lose.btnRevive!.SceneObject.ActiveSelf);
         Assert.Equal(BossType.Red, f.Game.bossPlayerDieType);
+        Assert.Same(lose.timeUpSprite, lose.titleImage!.Sprite);
+        Assert.NotSame(lose.loseSprite, lose.timeUpSprite);
+    }
+
+    [Fact]
+    public void A_defeat_by_a_monster_says_caught()
+    {
+        var popup = CaughtWith(5f);
+        Assert.Same(popup.loseSprite, popup.titleImage!.Sprite);
     }
 
     [Fact]
