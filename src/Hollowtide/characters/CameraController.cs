@@ -26,6 +26,7 @@ public sealed class CameraController : SceneSingleton<CameraController>
         cameraRig = GetComponent<CameraRig>() ?? AddComponent<CameraRig>();
         mainCamera = cameraRig.Camera;
         numericBoundaries = cameraRig.Bounds;
+        if (cameraRig.ShakePresets.Count == 0) cameraRig.ShakePresets.AddRange(CameraShakes.Presets);
     }
 
     public void SetFollow(SceneObject target)

@@ -13,6 +13,6 @@ public sealed class EffectWin : BaseEffect
     IEnumerator<object?> ShakeLater()
     {
         yield return new WaitForSeconds(timeShake);
-        if (CameraController.Exists()) CameraController.Instance.ShakeCamera(0);
+        if (CameraController.Exists()) CameraController.Instance.ShakeCamera(CameraShakes.Victory);
     }
 }

@@ -415,7 +415,7 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
     IEnumerator<object?> DelayShowPopup()
     {
         yield return winPopupDelay;
-        CameraController.Instance.ShakeCamera(0);
+        CameraController.Instance.ShakeCamera(CameraShakes.Victory);
         yield return afterShake;
         if (LevelController.Exists()) LevelController.Instance.txtMissionCompleted?.SetActive(false);
         CanvasManager.Push(WinPath);

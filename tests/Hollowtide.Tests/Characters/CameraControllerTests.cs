@@ -33,6 +33,16 @@ public class CameraControllerTests
     }
 
     [Fact]
+    public void The_victory_shake_jolts_the_camera_and_settles_it_again()
+    {
+        camera.ShakeCamera(CameraShakes.Victory);
+        f.Engine.Step(0.05f);
+        Assert.NotEqual(Vector2.Zero, camera.cameraRig.ShakeOffset);
+        for (int i = 0; i < 20; i++) f.Engine.Step(0.05f);
+        Assert.Equal(Vector2.Zero, camera.cameraRig.ShakeOffset);
+    }
+
+    [Fact]
     public void Moving_to_a_position_runs_at_the_given_speed_and_reports_arrival_once()
     {
         int arrivals = 0;
