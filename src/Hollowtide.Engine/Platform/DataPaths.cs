@@ -23,18 +23,52 @@ public sealed class DataPaths
 
     public static DataPaths FromEnvironment(Func<string, string?> environment) => new(ResolveRoot(environment));
 
-    /// <summary>The full path of a file directly inside the data folder, creating the folder if needed.</summary>
+    /// <summary>
+    /// The full path of a file directly inside the data folder, creating the folder if needed. A folder that
+    /// cannot be made still gives the path: reading and writing there then fail, and every reader and writer
+    /// of the data folder carries on without it (see <see cref="Problem"/>).
+    /// </summary>
     public string File(string name)
     {
         if (string.IsNullOrWhiteSpace(name) || Path.GetFileName(name) != name || name is "." or "..")
             throw new ArgumentException($"'{name}' is not a plain file name.", nameof(name));
         if (!_created)
         {
-            Directory.CreateDirectory(Root);
-            _created = true;
+            try
+            {
+                Directory.CreateDirectory(Root);
+                _created = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Reported once by Problem at start-up; the caller's own read or write fails in its place.
+            }
         }
         return Path.Combine(Root, name);
     }
+
+    /// <summary>
+    /// Why nothing can be kept in the data folder (a file in its place, no right to write, a full disk), or null
+    /// when a small file can be written and removed there.
+    /// </summary>
+    public string? Problem()
+    {
+        var probe = Path.Combine(Root, ProbeName);
+        try
+        {
+            Directory.CreateDirectory(Root);
+            System.IO.File.WriteAllBytes(probe, [1]);
+            System.IO.File.Delete(probe);
+            _created = true;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    private const string ProbeName = ".write-test";
 
     private static string ResolveRoot(Func<string, string?> environment)
     {

@@ -93,6 +93,8 @@ public static class GameLauncher
     /// <summary>The saved record, preferences, analytics and the local tuning file all live in the run's data folder.</summary>
     static void UseDataFolder(GameEngine engine, DataPaths data)
     {
+        if (data.Problem() is { } problem)
+            Log.Error($"The data folder {data.Root} cannot be used ({problem}); the game runs without saving progress or settings.");
         engine.SetService(data);
         var device = DeviceIdentifier.FromEnvironment(data);
         SaveGameManager.Use(new SaveGameManager(data, DiskFileSystem.Instance, () => device.Id));

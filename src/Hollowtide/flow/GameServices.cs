@@ -39,6 +39,7 @@ public static class GameServices
         Service<AppOpenAdManager>(root);
         Service<IAPManager>(root);
         Service<ToastMgr>(root);
+        Service<SaveFailureNotice>(root);
         Service<SceneLoadManager>(root);
         LoadingTransitionBuilder.Build(root.Engine.CreateObject("LoadingTransition", root));
         root.SetActive(true);

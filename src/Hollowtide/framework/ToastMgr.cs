@@ -29,9 +29,13 @@ public sealed class ToastMgr : SceneSingleton<ToastMgr>
         if (IsSingleton) dispatcher = MainThreadDispatcher.Of(Engine);
     }
 
-    public void Show(string message) => (dispatcher ??= MainThreadDispatcher.Of(Engine)).Enqueue(() => Display(message));
+    public void Show(string message) => Show(message, ToastPanel.DefaultHoldSeconds);
 
-    void Display(string message)
+    /// <summary>A message that needs longer to read than a confirmation.</summary>
+    public void Show(string message, float holdSeconds) =>
+        (dispatcher ??= MainThreadDispatcher.Of(Engine)).Enqueue(() => Display(message, holdSeconds));
+
+    void Display(string message, float holdSeconds)
     {
         if (IsDestroyed) return;
         if (panel == null || panel.IsDestroyed) BuildPanel();
@@ -39,7 +43,11 @@ public sealed class ToastMgr : SceneSingleton<ToastMgr>
         if (toastText != null) toastText.Text = message;
         if (toastTextmesh != null) toastTextmesh.Text = message;
         panel.SetAsLastSibling();
-        panel.GetComponent<ToastPanel>()?.Restart();
+        if (panel.GetComponent<ToastPanel>() is { } toast)
+        {
+            toast.holdSeconds = holdSeconds;
+            toast.Restart();
+        }
     }
 
     void BuildPanel()

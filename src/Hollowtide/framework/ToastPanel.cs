@@ -6,7 +6,9 @@ namespace Hollowtide.Framework;
 /// <summary>A toast's own animation: it stays for a while, fades out and hides itself, in real time.</summary>
 public sealed class ToastPanel : Component
 {
-    public float holdSeconds = 1.6f;
+    public const float DefaultHoldSeconds = 1.6f;
+
+    public float holdSeconds = DefaultHoldSeconds;
     public float fadeSeconds = 0.4f;
 
     CanvasGroup group = null!;

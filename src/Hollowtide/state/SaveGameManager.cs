@@ -34,6 +34,7 @@ public sealed class SaveGameManager
     // Damaged files that could not be moved aside: the next save must not rename them over the backup.
     readonly HashSet<string> damagedInPlace = [];
     byte[]? key;
+    int failedInARow;
 
     public SaveGameManager(DataPaths paths, IFileSystem fileSystem, Func<string> deviceId)
     {
@@ -48,6 +49,12 @@ public sealed class SaveGameManager
 
     /// <summary>Makes <paramref name="manager"/> the one <see cref="I"/> returns (tests, hosts with their own folder).</summary>
     public static void Use(SaveGameManager manager) => instance = manager;
+
+    /// <summary>Saves that failed in this run, whether or not saving worked again since.</summary>
+    public int FailedSaves { get; private set; }
+
+    /// <summary>Why the first save of this run failed; null while none has.</summary>
+    public Exception? FirstSaveFailure { get; private set; }
 
     public void RegisterMandatoryData(string name, ISaveData data) => mMandatory[name] = data;
 
@@ -83,11 +90,19 @@ public sealed class SaveGameManager
                 fileSystem.Move(path, PathOf(BackupPrefix + fileName), overwrite: true);
             files.Write(path, data);
             damagedInPlace.Remove(fileName);
+            if (failedInARow > 0) Log.Info($"Saving works again after {failedInARow} failed saves.");
+            failedInARow = 0;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save {path}; the data stays in memory and the next save tries again: {e.Message}");
+            FirstSaveFailure ??= e;
+            FailedSaves++;
+            // A game that saves on every change would log the same fault hundreds of times: once, then a count.
+            if (++failedInARow == 1)
+                Log.Error($"Could not save {path}; the data stays in memory and the next save tries again: {e.Message}");
+            else if (IsPowerOfTen(failedInARow))
+                Log.Error($"Still cannot save {path}: {failedInARow} saves in a row have failed ({e.Message}).");
             return false;
         }
     }
@@ -139,6 +154,12 @@ public sealed class SaveGameManager
         DeleteSave(MANDATORY_SAVE_NAME);
         DeleteSave(OPTIONAL_SAVE_NAME);
         mMandatory.Clear();
+    }
+
+    static bool IsPowerOfTen(int n)
+    {
+        while (n % 10 == 0) n /= 10;
+        return n == 1;
     }
 
     byte[] Key => key ??= ResolveKey();

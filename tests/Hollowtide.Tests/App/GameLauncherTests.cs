@@ -10,10 +10,30 @@ public class GameLauncherTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    int Run(string line)
+    int Run(string line, string? dataFolder = null)
     {
         Assert.True(GameOptions.TryParse(line.Split(' '), out var options, out var error), error);
-        return GameLauncher.Run(options, new DataPaths(folder), stdout, stderr);
+        return GameLauncher.Run(options, new DataPaths(dataFolder ?? folder), stdout, stderr);
+    }
+
+    [Theory]
+    [InlineData("a file in its place")]
+    [InlineData("a folder at the save path")]
+    public void A_data_folder_that_cannot_keep_anything_still_reaches_the_home_screen(string fault)
+    {
+        string data = Path.Combine(folder, "data");
+        if (fault == "a file in its place")
+            File.WriteAllText(data, "not a folder");
+        else
+            Directory.CreateDirectory(Path.Combine(data, Hollowtide.State.SaveGameManager.MANDATORY_SAVE_NAME));
+        using var log = new Tests.Engine.Platform.LogCapture();
+
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless --frames 600 --open Popup/QuitPopup", data));
+
+        Assert.NotEmpty(log.Mentioning("opening screen 'Popup/QuitPopup' over the home screen"));
+        Assert.Empty(log.Mentioning("stopped on an error"));
+        Assert.Single(log.Mentioning("the next save tries again"));
+        if (fault == "a file in its place") Assert.Single(log.Mentioning($"The data folder {data} cannot be used"));
     }
 
     [Fact]

@@ -61,6 +61,26 @@ public sealed class SaveInterruptionTests
     }
 
     [Fact]
+    public void Saves_that_keep_failing_are_logged_once_then_counted()
+    {
+        using var log = new LogCapture();
+        var data = save.Start();
+        data.Coin = 1;
+
+        save.Files.FailMove = _ => true;
+        for (int coin = 2; coin <= 13; coin++) data.Coin = coin;
+        save.Files.FailMove = _ => false;
+        data.Coin = 14;
+
+        Assert.Equal(12, save.Manager.FailedSaves);
+        Assert.IsType<IOException>(save.Manager.FirstSaveFailure);
+        Assert.Single(log.Mentioning("next save tries again"));
+        Assert.Single(log.Mentioning("10 saves in a row have failed"));
+        Assert.Single(log.Mentioning("Saving works again after 12 failed saves"));
+        Assert.Equal(14, save.Peek().Coin);
+    }
+
+    [Fact]
     public void A_main_file_that_cannot_be_read_gives_the_backup_and_never_replaces_it()
     {
         var data = save.Start();
