@@ -1,3 +1,4 @@
+using Hollowtide.Flow;
 using Hollowtide.Framework;
 using Hollowtide.State;
 
@@ -17,12 +18,15 @@ public sealed class SaveFailureNoticeTests : IDisposable
     [Fact]
     public void The_first_failed_save_is_told_once_in_a_toast_and_the_game_plays_on()
     {
-        run.Home();
-        // A folder where the save's temporary file goes: every write there fails.
+        // A folder where the save's temporary file goes: every write there fails, from the first.
         Directory.CreateDirectory(MainSave + ".tmp");
+        run.Boot();
+        run.StepUntil(() => SaveGameManager.I.FailedSaves > 0, 5f, "a failed save");
+        Assert.Equal(SplashScene.Name, run.Active);
+        Assert.False(ToastShowing);
 
-        run.Data.Coin = 5;
-        run.Host.StepSeconds(0.2f);
+        run.StepUntil(() => run.Active == HomeScene.Name, 8f, "the home scene");
+        run.Host.StepSeconds(0.5f);
         Assert.True(ToastShowing);
         Assert.Equal("Progress can't be saved: the game may not write to its folder", ToastMgr.Instance.toastText!.Text);
 

@@ -48,6 +48,8 @@ public sealed class LocalAdsManager : AdsManager, ISponsorCardListener
     public bool IsInterstitialReady => ready[(int)AdFormat.Interstitial];
     public bool IsRewardedReady => ready[(int)AdFormat.Rewarded];
     public SponsorCanvas Cards => cards ??= SponsorCanvas.Create(SceneObject);
+    /// <summary>A full-screen card is up (without making the canvas when none was ever shown).</summary>
+    public bool IsShowingCard => cards is { IsShowingCard: true };
 
     public void Configure(AdsSettings value)
     {
