@@ -60,7 +60,7 @@ public static class GameLauncher
 
         using var audio = options.Headless ? new SilentAudioDevice() : AudioDeviceFactory.Create();
         AudioPump.Install(engine, audio);
-        if (options.Nights is { } nights) return Soak(engine, nights, seed, stdout);
+        if (options.Nights is { } nights) return Soak(engine, nights, seed, options.Night, stdout);
         if (options.Autoplay) Autoplay.Enable(engine);
         if (options.Open is { } path) ScreenOpener.Install(engine, path);
         Log.Info($"opening scene '{scene}' {(options.Headless ? "headless" : "in the window")}");
@@ -83,11 +83,11 @@ public static class GameLauncher
         return run.Failed || engine.FaultCount > 0 ? ExitFailed : ExitOk;
     }
 
-    /// <summary>Headless nights back to back, driven by the bots' own AI; one line each, then the soak's figures.</summary>
-    static int Soak(GameEngine engine, int nights, int seed, TextWriter stdout)
+    /// <summary>The whole loop headless, nights back to back, played by the autopilots; one line each, then the soak's figures.</summary>
+    static int Soak(GameEngine engine, int nights, int seed, int? night, TextWriter stdout)
     {
-        var summary = NightSoak.Run(engine, new HeadlessHost(engine, DesktopHost.StepSeconds), nights, seed, stdout);
-        return summary.Exceptions > 0 ? ExitFailed : ExitOk;
+        var summary = NightSoak.Run(engine, new HeadlessHost(engine, DesktopHost.StepSeconds), nights, seed, night, SceneCatalog.DefaultScene, stdout);
+        return summary.Exceptions > 0 || summary.Unfinished > 0 ? ExitFailed : ExitOk;
     }
 
     /// <summary>The saved record, preferences, analytics and the local tuning file all live in the run's data folder.</summary>

@@ -19,7 +19,8 @@ public sealed record GameOptions
           --screenshot PATH   with --frames N, save frame N as a PNG and quit
           --stats             print figures as "name value" lines when the game quits
           --autoplay          the bots' AI plays the player's character
-          --nights N          with --headless --autoplay, play N nights back to back and print one line each
+          --nights N          with --headless --autoplay, play the whole loop (home, night, popups) for N nights,
+                              one line each, then the figures; with --night N every night played is that night
           --windowed          start in a window (the default)
           --fullscreen        start in borderless full screen
           --help              show this text
@@ -27,6 +28,8 @@ public sealed record GameOptions
 
     public int? Seed { get; init; }
     public string? Scene { get; init; }
+    /// <summary>The night given with --night (1-5, 5 being the battle).</summary>
+    public int? Night { get; init; }
     public string? Open { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -78,7 +81,7 @@ public sealed record GameOptions
                     if (!int.TryParse(nightText, NumberStyles.None, CultureInfo.InvariantCulture, out int night) || night < 1 || night > 5)
                         return Fail($"--night expects a night from 1 to 5, got '{nightText}'", out error);
                     if (options.Scene != null) return Fail("--night and --scene cannot be used together", out error);
-                    options = options with { Scene = night == 5 ? Battle.BattleScene.Name : "Level_" + night };
+                    options = options with { Scene = night == 5 ? Battle.BattleScene.Name : "Level_" + night, Night = night };
                     break;
                 case "--open":
                     if (!TakeValue(args, ref i, arg, inline, out var screen, out error)) return false;
@@ -129,6 +132,8 @@ public sealed record GameOptions
         if (o.Headless && (windowed || o.FullScreen)) return Fail("--headless has no window to make windowed or full screen", out error);
         if (o.ScreenshotPath != null && o.Headless) return Fail("--screenshot needs a window; it cannot be used with --headless", out error);
         if (o.Nights != null && !(o.Headless && o.Autoplay)) return Fail("--nights needs --headless and --autoplay", out error);
+        if (o.Nights != null && o.Scene != null && o.Night == null) return Fail("--nights plays from start-up; it cannot be used with --scene", out error);
+        if (o.Nights != null && o.Night > Hollowtide.Night.NightScene.Nights) return Fail("--nights plays nights 1 to 4; --night 5 is the battle", out error);
         if (o.ScreenshotPath != null && o.Frames == null) return Fail("--screenshot needs --frames N to know which frame to save", out error);
         return true;
     }

@@ -1,3 +1,4 @@
+using Hollowtide.Meta;
 using Hollowtide.Monsters;
 using System.Numerics;
 using Hollowtide.Characters;
@@ -71,6 +72,9 @@ public static class NightScene
         // Death notices join it from the pool during the match: room for a crowd of them up front.
         notices.SceneObject.ReserveChildren(NoticeRoom);
         var day = DayBanner.Create(overlay);
+
+        // The end-of-match popups pay through the flying icons.
+        scene.CreateObject(nameof(AddItemEffectManager)).AddComponent<AddItemEffectManager>();
 
         var controllerObject = scene.CreateObject("GameController");
         controllerObject.AddComponent<TimeManager>();

@@ -5,6 +5,9 @@ using System.Numerics;
 using Hollowtide.App;
 using Hollowtide.Characters;
 using Hollowtide.Night;
+using Hollowtide.Flow;
+using Hollowtide.Services.Ads;
+using Hollowtide.Tests.Flow;
 using NightRun = Hollowtide.Tests.Night.NightFixture;
 
 namespace Hollowtide.Tests.Characters;
@@ -17,14 +20,16 @@ public sealed class AiAutoplayTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Theory]
-    [InlineData(new[] { "--autoplay" }, true, null)]
-    [InlineData(new[] { "--headless", "--autoplay", "--nights", "100" }, true, 100)]
-    [InlineData(new[] { "--headless", "--autoplay", "--nights=3" }, true, 3)]
-    public void The_command_line_takes_autoplay_and_a_night_count(string[] args, bool autoplay, int? nights)
+    [InlineData(new[] { "--autoplay" }, true, null, null)]
+    [InlineData(new[] { "--headless", "--autoplay", "--nights", "100" }, true, 100, null)]
+    [InlineData(new[] { "--headless", "--autoplay", "--nights=3" }, true, 3, null)]
+    [InlineData(new[] { "--headless", "--autoplay", "--nights", "100", "--night", "3" }, true, 100, 3)]
+    public void The_command_line_takes_autoplay_a_night_count_and_the_night_to_play(string[] args, bool autoplay, int? nights, int? night)
     {
         Assert.True(GameOptions.TryParse(args, out var options, out var error), error);
         Assert.Equal(autoplay, options.Autoplay);
         Assert.Equal(nights, options.Nights);
+        Assert.Equal(night, options.Night);
     }
 
     [Theory]
@@ -32,6 +37,8 @@ public sealed class AiAutoplayTests : IDisposable
     [InlineData(new[] { "--headless", "--nights", "3" }, "--nights needs --headless and --autoplay")]
     [InlineData(new[] { "--headless", "--autoplay", "--nights", "0" }, "--nights expects a whole number of at least 1, got '0'")]
     [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
+    [InlineData(new[] { "--headless", "--autoplay", "--nights", "3", "--scene", "Title" }, "--nights plays from start-up; it cannot be used with --scene")]
+    [InlineData(new[] { "--headless", "--autoplay", "--nights", "3", "--night", "5" }, "--nights plays nights 1 to 4; --night 5 is the battle")]
     public void A_night_count_without_a_headless_autoplay_or_a_bad_one_is_refused(string[] args, string message)
     {
         Assert.False(GameOptions.TryParse(args, out _, out var error));
@@ -85,22 +92,33 @@ public sealed class AiAutoplayTests : IDisposable
         Assert.Equal(hides, player.isHide);
     }
 
-    [Fact]
-    public void Nights_played_back_to_back_print_a_line_each_and_the_totals()
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(2, 2)]
+    public void The_loop_plays_nights_through_their_popups_and_home_again_with_a_line_each_and_the_figures(int? fixedNight, int played)
     {
+        using var run = new FlowRun(AdsMode.Card);
         for (int night = 1; night <= NightScene.Nights; night++)
-            f.Engine.Scenes.Register(NightScene.Name(night), NightScene.Builder(night));
-        f.Engine.ThrowOnFault = false;
+            run.Engine.Scenes.Register(NightScene.Name(night), NightScene.Builder(night));
+        run.Engine.ThrowOnFault = false;
         var output = new StringWriter();
 
-        var summary = NightSoak.Run(f.Engine, f.Host, nights: 2, seed: 40, output);
+        var summary = NightSoak.Run(run.Engine, run.Host, nights: 2, seed: 40, fixedNight, SplashScene.Name, output);
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Matches(@"^night 1 seed 40 result (win|lose by \w+|lose on time|unfinished) delivered \d+ seconds \d+\.\d$", lines[0]);
-        Assert.Matches(@"^night 2 seed 41 result (win|lose by \w+|lose on time|unfinished) delivered \d+ seconds \d+\.\d$", lines[1]);
+        const string Rest = @" result (win|lose by \w+|lose on time) delivered \d+ caught \d revived \d+ more_time [01] seconds \d+\.\d$";
+        Assert.Matches($@"^night {played} seed 40" + Rest, lines[0]);
+        Assert.Matches($@"^night {played} seed 41" + Rest, lines[1]);
         Assert.Equal("nights_played 2", lines[2]);
-        Assert.Equal("exceptions 0", lines[3]);
-        Assert.StartsWith("peak_memory_mb ", lines[4]);
+        Assert.Matches($@"^wins_night_{played} (0|50|100)\.0$", lines[2 + played]);
+        Assert.Matches(@"^wins_night_4 \d+\.\d$", lines[6]);
+        Assert.Matches(@"^bots_caught_mean \d\.\d\d$", lines.Single(l => l.StartsWith("bots_caught_mean ", StringComparison.Ordinal)));
+        Assert.Contains("nights_unfinished 0", lines);
+        Assert.Contains("exceptions 0", lines);
+        Assert.StartsWith("peak_memory_mb ", lines[^1]);
         Assert.Equal(0, summary.Exceptions);
+        // Once from start-up, then once after each night.
+        Assert.Equal(3, run.Loaded.Count(name => name == HomeScene.Name));
+        Assert.Equal(HomeScene.Name, run.Active);
     }
 }

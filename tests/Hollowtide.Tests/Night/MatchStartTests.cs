@@ -36,6 +36,15 @@ public sealed class MatchStartTests : IDisposable
     }
 
     [Fact]
+    public void The_night_holds_the_flying_icons_its_end_of_match_popups_pay_through()
+    {
+        PopupRecorder.RegisterAll(f.Engine);
+        f.Open(1);
+        Assert.True(Hollowtide.Meta.AddItemEffectManager.Exists());
+        Assert.Same(f.Game.SceneObject.Scene, Hollowtide.Meta.AddItemEffectManager.Instance.SceneObject.Scene);
+    }
+
+    [Fact]
     public void A_later_night_1_play_opens_the_shop_and_waits_10_seconds_without_the_tutorial()
     {
         PopupRecorder.RegisterAll(f.Engine);
