@@ -66,7 +66,9 @@ public static class SelectModePopupTemplate
         Image(profile, kit.Art.Pill);
         var face = Place(profile.SceneObject, "Avatar", UIAlignment.MiddleLeft, new Vector2(-10, 0), new Vector2(124));
         Image(face, kit.Art.Round(UiButtonColor.Orange));
-        Image(Node(face.SceneObject, "Face").Stretch(18, 22, 18, 14), art.Avatar).PreserveAspect = true;
+        var worn = Image(Node(face.SceneObject, "Face").Stretch(6, 8, 6, 4), art.Avatar);
+        worn.PreserveAspect = true;
+        face.SceneObject.AddComponent<WornSkinAvatar>().face = worn;
         var name = kit.Label(Node(profile.SceneObject, "Name").Stretch(left: 130, right: 30), "", 40, UIAlignment.MiddleLeft);
         name.BestFit = true;
         name.MinSize = 22;

@@ -76,6 +76,7 @@ public sealed class SkinShopTests : IDisposable
         Assert.False(SlotOf(shop, 0).seleted!.ActiveSelf);
         Assert.Contains(Sent(AnalyticEvent.SkinTracking), e => e.GetValueOrDefault(AnalyticEvent.Use) == "2");
         Assert.Contains(Sent(AnalyticEvent.SkinTracking), e => e.GetValueOrDefault(AnalyticEvent.Preview) == "2");
+        Assert.Equal("icon/avatar_player_02", run.Engine.FindObjectOfType<WornSkinAvatar>()!.face!.Sprite!.Name);
     }
 
     [Fact]
@@ -222,6 +223,49 @@ public sealed class SkinShopTests : IDisposable
         Assert.Equal(amount, run.Data.Coin);
         Assert.Contains(Sent(AnalyticEvent.coin_earn), e => e[AnalyticEvent.value] == amount.ToString() && e[AnalyticEvent.placement] == "skin_popup");
     }
+
+    void Press(Keys key)
+    {
+        var input = InputState.Of(run.Engine);
+        input.PressKey(key);
+        run.Host.Step();
+        input.ReleaseKey(key);
+        run.Host.Step();
+    }
+
+    [Fact]
+    public void Arrows_walk_the_grid_with_a_ring_and_enter_previews_or_wears_the_slot()
+    {
+        var shop = Open(data => data.UnlockSkin(4));
+        var page = shop.itemSkinRamdomPage1;
+        Press(Keys.Right);
+        Press(Keys.Down);
+        var slot = page[Columns + 1];
+        Assert.True(slot.GetComponent<UIButton>()!.IsSelected);
+        Assert.True(slot.SceneObject.Find("Focus")!.ActiveSelf);
+        Assert.False(page[0].SceneObject.Find("Focus")!.ActiveSelf);
+
+        Press(Keys.Enter);
+        Assert.Equal(slot.idSkin, shop.selectedSkin);
+        Assert.True(slot.selet!.ActiveSelf);
+        Assert.Equal(0, run.Data.SkinSelectedID);
+        Assert.True(shop.adsGetButton!.SceneObject.ActiveSelf);
+
+        Press(Keys.Left);
+        Press(Keys.Enter);
+        Assert.Equal(4, page[Columns].idSkin);
+        Assert.Equal(4, run.Data.SkinSelectedID);
+        Assert.True(page[Columns].seleted!.ActiveSelf);
+
+        SlotOf(shop, 7).SellectClick();
+        var events = UIEventSystem.Of(run.Engine);
+        for (int tab = 0; tab < 40 && events.Selected != shop.diamondButton; tab++) Press(Keys.Tab);
+        Assert.Same(shop.diamondButton, events.Selected);
+        Press(Keys.Enter);
+        Assert.True(Assert.IsType<NotEnughtCoinPopup>(run.Top).isMoney is false);
+    }
+
+    const int Columns = SkinShopPopupTemplate.Columns;
 
     [Fact]
     public void Escape_closes_the_shop_through_its_close_animation()

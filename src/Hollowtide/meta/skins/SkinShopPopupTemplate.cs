@@ -25,7 +25,7 @@ public static class SkinShopPopupTemplate
     public const int Columns = 4, Rows = 3;
     public const float SlotSize = 182f, SlotGap = 20f;
     public static readonly Vector2 PanelSize = new(1720, 860);
-    const float PreviewScale = 270f;
+    const float PreviewScale = 255f;
     const AnalyticID.ScreenID Screen = AnalyticID.ScreenID.Popup_skin;
     static readonly Color Gold = Color.Hex("#ffe36b");
 
