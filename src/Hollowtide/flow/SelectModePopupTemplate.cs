@@ -7,6 +7,7 @@ using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.Meta;
 using Hollowtide.Services;
+using Hollowtide.Services.Ads;
 using Hollowtide.Services.Store;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
@@ -23,6 +24,7 @@ public static class SelectModePopupTemplate
     const int Columns = 4;
     static readonly Vector2 CardSize = new(336, 340);
     const float CardGap = 28f;
+    static readonly Vector2 GridPlace = new(0, -84);
     const AnalyticID.ScreenID Screen = AnalyticID.ScreenID.Popup_selectmode;
     static readonly Color Gold = Color.Hex("#ffe36b");
 
@@ -99,8 +101,13 @@ public static class SelectModePopupTemplate
 
     static void Cards(SceneObject root, UiKit kit, HomeArt art)
     {
-        var grid = Place(root, "Nights", UIAlignment.MiddleCenter, new Vector2(0, -84),
+        var grid = Place(root, "Nights", UIAlignment.MiddleCenter, GridPlace,
             new Vector2(Columns * CardSize.X + (Columns - 1) * CardGap, 2 * CardSize.Y + CardGap));
+        // The home screen's banner runs along the bottom; the cards rise above it while it is up.
+        var clear = grid.SceneObject.AddComponent<CanvasDetechBanner>();
+        clear.useForAnchor = true;
+        clear.anchorPosNormal = GridPlace;
+        clear.anchorPosBanner = GridPlace + new Vector2(0, 26);
         for (int i = 0; i < NightCardLook.Count; i++)
         {
             int column = i % Columns, row = i / Columns;

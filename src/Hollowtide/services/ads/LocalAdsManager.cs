@@ -32,6 +32,8 @@ public sealed class LocalAdsManager : AdsManager, ISponsorCardListener
     public bool startAds;
     public int retryAttempt;
     public int retryAttempt2;
+    /// <summary>Banner loads failed in a row, for their backoff.</summary>
+    public int bannerRetryAttempt;
     public bool mHaveRewarded;
 
     Action<bool>? mInterstitialAdCallback, mRewardedAdCallback;
@@ -110,6 +112,7 @@ public sealed class LocalAdsManager : AdsManager, ISponsorCardListener
         switch (format)
         {
             case AdFormat.Banner:
+                bannerRetryAttempt = 0;
                 bannerLoaded = true;
                 if (API.IsBannerShowing) PutUpBanner();
                 break;
@@ -131,7 +134,9 @@ public sealed class LocalAdsManager : AdsManager, ISponsorCardListener
         {
             case AdFormat.Banner:
                 tracking.TrackEvent(AnalyticEvent.BannerAd, API.Stage(AnalyticEvent.AdLoadFailed, mBannerPlaceID.ToString()));
-                Load(AdFormat.Banner);
+                // Not at once: a service that keeps failing is asked again after 2, 4 … 64 s, as for interstitials.
+                bannerRetryAttempt++;
+                LoadAfter(AdFormat.Banner, InterstitialRetryDelay(bannerRetryAttempt));
                 break;
             case AdFormat.Interstitial:
                 RetryInterstitial();
@@ -178,12 +183,15 @@ public sealed class LocalAdsManager : AdsManager, ISponsorCardListener
     {
         Cards.ShowBanner(mBannerPosition);
         API.IsBannerShowing = true;
+        // Panels enabled later read where the banner stands from here, whether or not one heard the event.
+        CanvasDetechBanner.isShowBanner = true;
         this.PostEvent(EventID.BannerShowing, true);
         isShowingBanner = true;
     }
 
     public override void HideAdsBanner()
     {
+        CanvasDetechBanner.isShowBanner = false;
         this.PostEvent(EventID.BannerShowing, false);
         cards?.HideBanner();
         isShowingBanner = false;

@@ -87,6 +87,20 @@ public sealed class AdsFacadeTests : IDisposable
         Assert.Equal(rewarded, LocalAdsManager.RewardedRetryDelay(attempt));
     }
 
+    [Fact]
+    public void A_failing_banner_reloads_ever_less_often_until_about_once_a_minute()
+    {
+        Restart(AdsMode.Fail);
+        Api.ShowBanner(BannerPosition.Bottom, BannerPlaceID.None);
+        int Failures() => f.Events.Count(e => e == AnalyticEvent.BannerAd);
+
+        f.Step(60f);
+        Assert.InRange(Failures(), 3, 7);
+        int firstMinute = Failures();
+        f.Step(240f);
+        Assert.InRange(Failures() - firstMinute, 3, 5);
+    }
+
     [Theory]
     [InlineData(AdsMode.Fail)]
     [InlineData(AdsMode.Off)]
