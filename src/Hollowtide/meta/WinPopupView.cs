@@ -25,6 +25,7 @@ static class WinPopupView
         var kit = new PopupKit(root.Engine);
         var ui = kit.Ui;
         var popup = root.AddComponent<WinPopup>();
+        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_win);
         popup._UILayer = eUILayer.Popup;
         root.AddComponent<CanvasGroup>();
         var frame = kit.Begin(root, PanelSize, kit.Art.VictoryTitle, offsetY: -40, rays: PopupKit.Gold.WithAlpha(0.32f));

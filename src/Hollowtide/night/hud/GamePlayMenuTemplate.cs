@@ -34,6 +34,7 @@ public static class GamePlayMenuTemplate
         var hud = HudArt.Of(root.Engine);
         root.AddComponent<UIRect>().Stretch();
         var menu = root.AddComponent<GamePlayMenu>();
+        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.UI_Play);
         menu._UILayer = eUILayer.Menu;
 
         menu.settingButton = kit.RoundButton(UiKit.Place(root, "Setting", UIAlignment.UpperLeft, new Vector2(26, -22), new Vector2(116)),
