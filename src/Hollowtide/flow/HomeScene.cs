@@ -21,6 +21,8 @@ public static class HomeScene
         shade.Color = new Color(0.02f, 0.01f, 0.08f, 0.35f);
         shade.RaycastTarget = false;
         scene.CreateObject("HomeSceneManager").AddComponent<HomeSceneManager>();
+        // The welcome offers' and the shortfall's rewards fly in through it.
+        scene.CreateObject("AddItemEffectManager").AddComponent<Meta.AddItemEffectManager>();
         // Opened straight from the command line, the scene brings the run's services itself.
         if (!State.GameData.IsInstanceValid()) GameServices.Build(scene);
     }

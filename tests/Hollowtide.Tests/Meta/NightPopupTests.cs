@@ -223,5 +223,6 @@ public sealed class NightPopupTests : IDisposable
         int coins = RemoteTuning.Read(static (GameRemote r) => r.CoinWinMode[0]) + 150;
         Assert.Equal((coins, 3), (f.Data.Coin, f.Data.Diamond));
         Assert.Contains("CollectCoin", f.Sounds);
+        Assert.DoesNotContain(f.Errors, e => e.Contains("is nothing"));
     }
 }
