@@ -234,7 +234,7 @@ public sealed class SkinShopTests : IDisposable
     }
 
     [Fact]
-    public void Arrows_walk_the_grid_with_a_ring_and_enter_previews_or_wears_the_slot()
+    public void Arrows_walk_the_grid_with_focus_shown_and_enter_previews_or_wears_the_slot()
     {
         var shop = Open(data => data.UnlockSkin(4));
         var page = shop.itemSkinRamdomPage1;
@@ -242,8 +242,7 @@ public sealed class SkinShopTests : IDisposable
         Press(Keys.Down);
         var slot = page[Columns + 1];
         Assert.True(slot.GetComponent<UIButton>()!.IsSelected);
-        Assert.True(slot.SceneObject.Find("Focus")!.ActiveSelf);
-        Assert.False(page[0].SceneObject.Find("Focus")!.ActiveSelf);
+        Assert.True(UIEventSystem.Of(run.Engine).ShowsFocus);
 
         Press(Keys.Enter);
         Assert.Equal(slot.idSkin, shop.selectedSkin);

@@ -17,7 +17,6 @@ public sealed class SkinShopArt
     public Sprite Slot { get; }
     public Sprite Veil { get; }
     public Sprite GoldFrame { get; }
-    public Sprite FocusFrame { get; }
     public Sprite Spotlight { get; }
     public Sprite Pool { get; }
     public Sprite WornBadge { get; }
@@ -31,7 +30,6 @@ public sealed class SkinShopArt
         Slot = a.Bake("Slot", SlotSize, SlotSize, SkinShopPainter.Slot, border: Border(SlotBorder));
         Veil = a.Bake("Veil", SlotSize, SlotSize, SkinShopPainter.Veil, border: Border(SlotBorder));
         GoldFrame = a.Bake("GoldFrame", FrameSize, FrameSize, SkinShopPainter.GoldFrame, border: Border(FrameBorder));
-        FocusFrame = a.Bake("FocusFrame", FrameSize, FrameSize, SkinShopPainter.FocusFrame, border: Border(FrameBorder));
         Spotlight = a.Bake("Spotlight", SpotWidth, SpotHeight, SkinShopPainter.Spotlight);
         Pool = a.Bake("Pool", PoolWidth, PoolHeight, SkinShopPainter.Pool);
         WornBadge = a.Bake("WornBadge", BadgeSize, BadgeSize, SkinShopPainter.WornBadge);

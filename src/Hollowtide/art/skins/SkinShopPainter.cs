@@ -5,7 +5,7 @@ namespace Hollowtide.Art.Skins;
 
 /// <summary>
 /// The pieces of the skin screens, in the interface's inked style: the slot tile and the veil that greys a locked
-/// one, the gold frame of the previewed slot and the cyan ring of keyboard focus, the spotlight and its pool of
+/// one, the gold frame of the previewed slot, the spotlight and its pool of
 /// light that the preview dances in, and the green worn badge.
 /// </summary>
 public static class SkinShopPainter
@@ -15,7 +15,7 @@ public static class SkinShopPainter
     public const int SpotWidth = 560, SpotHeight = 720;
     public const int PoolWidth = 440, PoolHeight = 130;
     public const int BadgeSize = 96;
-    const float SlotRadius = 40f;
+    public const float SlotRadius = 40f;
 
     /// <summary>A raised violet tile with a soft light from above, nine-sliced around its rounded corners.</summary>
     public static void Slot(SKCanvas c)
@@ -46,9 +46,6 @@ public static class SkinShopPainter
 
     /// <summary>A glowing gold frame that sits just outside a slot: the skin on the preview.</summary>
     public static void GoldFrame(SKCanvas c) => Frame(c, SKColor.Parse("#ffe36b"), SKColor.Parse("#ff9d17"), 12f);
-
-    /// <summary>A thinner cyan ring: where the keyboard or gamepad stands.</summary>
-    public static void FocusFrame(SKCanvas c) => Frame(c, SKColor.Parse("#b8f4ff"), SKColor.Parse("#3fc8ff"), 8f);
 
     static void Frame(SKCanvas c, SKColor light, SKColor deep, float width)
     {

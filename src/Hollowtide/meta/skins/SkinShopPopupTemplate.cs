@@ -156,7 +156,7 @@ public static class SkinShopPopupTemplate
         popup.pages = pages;
     }
 
-    /// <summary>A slot: the tile, the skin's picture, and over it the veil and padlock, the worn badge, the preview frame and the focus ring.</summary>
+    /// <summary>A slot: the tile, the skin's picture, and over it the veil and padlock, the preview frame and the worn badge.</summary>
     static ItemSkinUI Slot(PopupKit kit, SkinShopArt art, UIRect rect, int idItem, int skinTab)
     {
         var o = rect.SceneObject;
@@ -186,12 +186,7 @@ public static class SkinShopPopupTemplate
         var button = o.AddComponent<UIButton>();
         button.TargetGraphic = tile;
         button.PressScale = 0.95f;
-        var ring = Node(o, "Focus").Stretch(-30, -30, -30, -30);
-        Image(ring, art.FocusFrame).RaycastTarget = false;
-        ring.SceneObject.SetActive(false);
-        var focus = o.AddComponent<SlotFocus>();
-        focus.button = button;
-        focus.ring = ring.SceneObject;
+        button.FocusRadius = SkinShopPainter.SlotRadius;
         return slot;
     }
 }
