@@ -314,7 +314,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
             getX2RewardButton?.SceneObject.SetActive(false);
             if (!GameData.I.CheckSkinUnlock(value))
             {
-                OwnAndWear(value);
+                GameData.I.UnlockAndWearSkin(value);
                 this.PostEvent(EventID.UpdateShopSkin);
             }
             ChooseSkinOffer();
@@ -329,7 +329,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         int value = PrizeValue;
         if (itemReward.rewardType == RewardType.Skin)
         {
-            GameData.I.SkinSelectedID = value;
+            GameData.I.UnlockAndWearSkin(value);
             RebuildPrizes();
             this.PostEvent(EventID.UpdateShopSkin);
             this.PostEvent(EventID.UpdateData);
@@ -359,14 +359,11 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
     {
         var type = itemReward!.itemResourceType;
         if (type is not (ItemResourceType.Coin or ItemResourceType.Diamond)) return "";
-        Earn(type, value);
-        bool coins = type == ItemResourceType.Coin;
-        TrackingManager.Instance.TrackEvent(coins ? AnalyticEvent.coin_earn : AnalyticEvent.diamond_earn, new Dictionary<string, object>
-        {
-            [AnalyticEvent.value] = value.ToString(CultureInfo.InvariantCulture),
-            [AnalyticEvent.placement] = AnalyticPlacement.spin,
-        });
-        return RewardToasts.YouGot(value, coins ? ItemResourceType.Coin : ItemResourceType.Diamond);
+        var currency = type == ItemResourceType.Coin ? CurrencyType.Coin : CurrencyType.Diamond;
+        AddItemEffectManager.Instance.ShowItemsUI(type, value, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
+            AddItemEffectManager.TypeEffect.Type2, null, null, true);
+        Wallet.Report(currency, value, AnalyticPlacement.spin);
+        return RewardToasts.YouGot(value, type);
     }
 
     void Collected(string toast)
@@ -433,17 +430,5 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         MixSkinManager.SetSkinSkeletonGraphic(playerSkeleton, SkinName(id));
         if (playerSkeleton.State.GetCurrent(0)?.Name != CharacterState.Idle)
             MixSkinManager.SetAnimation(playerSkeleton, CharacterState.Idle, true, 1f);
-    }
-
-    // ---- the saved record ----
-
-    void Earn(ItemResourceType type, int value) =>
-        AddItemEffectManager.Instance.ShowItemsUI(type, value, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
-            AddItemEffectManager.TypeEffect.Type2, null, null, true);
-
-    static void OwnAndWear(int id)
-    {
-        GameData.I.UnlockSkin(id);
-        GameData.I.SkinSelectedID = id;
     }
 }
