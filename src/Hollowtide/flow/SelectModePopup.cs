@@ -25,8 +25,6 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
     public const string PlayerNamePrefix = "player";
     /// <summary>The first run's name is the prefix and a number from 10001 to 99998.</summary>
     public const int FirstNameMin = 10001, FirstNameMaxExclusive = 99999;
-    /// <summary>Days of the daily reward; a player past the seventh is offered none.</summary>
-    public const int LastDailyIndex = 6;
 
     public bool isShowFirstProfile;
     public bool isShowDaily;
@@ -94,9 +92,9 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
         }
         else
         {
-            int today = Engine.Clock.Now.DayOfYear;
-            bool unclaimed = data.DayClamReward != today && data.IndexOfDayDaily <= LastDailyIndex;
-            isShowDaily = today == data.FirstDay ? unclaimed && data.CountGamePlay == 1 : unclaimed;
+            var today = Engine.Clock.Today;
+            bool unclaimed = Meta.Daily.PopDailyRewardManager.CanClaimToday(data, today);
+            isShowDaily = today.DayOfYear == data.FirstDay ? unclaimed && data.CountGamePlay == 1 : unclaimed;
         }
         if (data.CountWinShowMoreDiamond >= GameData.MaxCountWinShowMoreDiamond) isShowMoreDiamond = true;
         CheckShowOnlyPopup();

@@ -32,6 +32,7 @@ public static class MetaTemplates
         templates.Register(UIRoot + MoreDiamondPopupPath, OfferPopupView.BuildMoreDiamond);
         templates.Register(UIRoot + Spin.SpinPopupTemplate.Path, Spin.SpinPopupTemplate.Build);
         templates.Register(UIRoot + NewSkinPopupTemplate.Path, NewSkinPopupTemplate.Build);
+        templates.Register(UIRoot + Daily.PopDailyRewardManagerTemplate.Path, Daily.PopDailyRewardManagerTemplate.Build);
     }
 
     /// <summary>The pooled flying icon and amount banner; registering again changes nothing.</summary>

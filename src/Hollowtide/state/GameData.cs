@@ -64,6 +64,7 @@ public partial class GameData : ManualSingleton<GameData>, ISaveData
     public int LevelShowLottery { get => Data.LevelShowLottery; set { Data.LevelShowLottery = value; Save(); } }
     public int IndexOfDayDaily { get => Data.indexOfDayDaily; set { Data.indexOfDayDaily = value; Save(); } }
     public int DayClamReward { get => Data.dayClamReward; set { Data.dayClamReward = value; Save(); } }
+    public string DateClamReward { get => Data.dateClamReward; set { Data.dateClamReward = value ?? ""; Save(); } }
     public int Day { get => Data.day; set { Data.day = value; Save(); } }
     public int FirstDay { get => Data.firstDay; set { Data.firstDay = value; Save(); } }
     public string TimeResetPersonal { get => Data.timeResetPersonal; set { Data.timeResetPersonal = value; Save(); } }

@@ -47,6 +47,8 @@ public sealed class GameDataSave
     public int LevelShowLottery = 0;
     public int indexOfDayDaily = 0;
     public int dayClamReward = 0;
+    /// <summary>The calendar date of the last daily claim ("yyyy-MM-dd"), empty before the first.</summary>
+    public string dateClamReward = "";
     public int day = 0;
     public int firstDay = 0;
     public List<PersonalItemData> ListPersonalItemData = [];
@@ -117,7 +119,7 @@ public sealed class GameDataSave
         && ListPersonalItemData is not null && !ListPersonalItemData.Contains(null!)
         && listSkinIDAddedPersonal is not null && ListWeaponSkinIDAddedPersonal is not null
         && ListPersonalCardOpenedRewardCountData is not null && !ListPersonalCardOpenedRewardCountData.Contains(null!)
-        && timeResetPersonal is not null && TimeSpin is not null && TimePackOffer is not null && SubDate is not null
+        && timeResetPersonal is not null && dateClamReward is not null && TimeSpin is not null && TimePackOffer is not null && SubDate is not null
         && ListSkillData is not null && !ListSkillData.Contains(null!)
         && PlayerName is not null && ListSkillBattleUnlocked is not null && ListIdSkinVictoryProgressDisplayed is not null
         && ListPurchaseGranted is not null && !ListPurchaseGranted.Contains(null!);

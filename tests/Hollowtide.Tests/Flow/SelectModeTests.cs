@@ -9,7 +9,6 @@ namespace Hollowtide.Tests.Flow;
 
 public sealed class SelectModeTests : IDisposable
 {
-    const string DailyMissing = "no screen template at \"Prefabs/UI/Popup/DailyRewardPopup\"";
     readonly FlowRun run = new();
 
     public void Dispose() => run.Dispose();
@@ -51,7 +50,7 @@ public sealed class SelectModeTests : IDisposable
         Assert.True(match.Success, run.Data.PlayerName);
         Assert.InRange(int.Parse(match.Groups[1].Value), 10001, 99998);
         Assert.False(run.IsOpen(SelectModePopup.MoreDiamondPath));
-        Assert.False(run.Logged(DailyMissing));
+        Assert.False(run.IsOpen(SelectModePopup.DailyRewardPath));
         Assert.Equal(GameData.MaxCountWinShowMoreDiamond, run.Data.CountWinShowMoreDiamond);
     }
 
@@ -70,7 +69,7 @@ public sealed class SelectModeTests : IDisposable
             data.IndexOfDayDaily = index;
             data.DayClamReward = claimedToday == 1 ? Today : 0;
         });
-        Assert.Equal(opens, run.Logged(DailyMissing));
+        Assert.Equal(opens, run.IsOpen(SelectModePopup.DailyRewardPath));
     }
 
     [Theory]
@@ -88,7 +87,7 @@ public sealed class SelectModeTests : IDisposable
     }
 
     [Fact]
-    public void A_welcome_screen_missing_from_the_build_hands_on_to_the_more_diamond_offer()
+    public void The_daily_reward_once_claimed_hands_on_to_the_more_diamond_offer()
     {
         HomeAgain(data =>
         {
@@ -96,9 +95,15 @@ public sealed class SelectModeTests : IDisposable
             data.DayClamReward = 0;
             data.CountWinShowMoreDiamond = 6;
         });
-        Assert.True(run.Logged(DailyMissing), "the daily reward was due and has no screen");
+        var daily = Assert.IsType<Hollowtide.Meta.Daily.PopDailyRewardManager>(run.Top);
+        Assert.False(run.IsOpen(SelectModePopup.MoreDiamondPath));
+        run.Host.StepSeconds(3.2f);
+        daily.claimButton!.OnClick.Invoke();
+        run.Host.StepSeconds(1.6f);
+        Assert.False(run.IsOpen(SelectModePopup.DailyRewardPath));
         Assert.True(run.IsOpen(SelectModePopup.MoreDiamondPath));
         Assert.Equal(0, run.Data.CountWinShowMoreDiamond);
+        Assert.Equal(1, run.Data.IndexOfDayDaily);
     }
 
     [Fact]
