@@ -13,7 +13,7 @@ public sealed class SaveManagerTests
         "LevelUnlocked", "CurrentNight", "CountGamePlay", "CountWinShowMoreDiamond", "ListNightGamePlayData", "MuteAll",
         "Music", "SoundFX", "Vibrate", "MasterVolume", "MusicVolume", "SoundFXVolume", "Night1", "Night2", "Night3",
         "Night4", "Night5", "skinSelectedID", "trySkinSelectedID", "listSkinUnlocked", "lastSkinSelectedID",
-        "listSkinProgress", "CountRewardLottery", "LevelShowLottery", "indexOfDayDaily", "dayClamReward", "day",
+        "listSkinProgress", "CountRewardLottery", "LevelShowLottery", "indexOfDayDaily", "dayClamReward", "dateClamReward", "day",
         "firstDay", "ListPersonalItemData", "listSkinIDAddedPersonal", "ListWeaponSkinIDAddedPersonal",
         "ListPersonalCardOpenedRewardCountData", "timeResetPersonal", "FirstTimeOpenSpin", "StartAngleSpin", "TimeSpin",
         "IdSkinSpin", "IdWeaponSkinSpin", "BoughtSpecialPack", "TimePackOffer", "SubDate", "ListSkillData", "PlayerName",
