@@ -82,6 +82,10 @@ public sealed class LoopAutopilot : Component
             case LosePopup lose:
                 if (!Press(lose.btnRevive)) Press(lose.btnReplay);
                 return;
+            case Meta.Daily.PopDailyRewardManager daily:
+                // Today's day is claimed, doubled now and then; the plain claim shows after a moment.
+                if (!(takeMultiplier && Press(daily.claimX2Button)) && !Press(daily.getstkinBtn)) Press(daily.claimButton);
+                return;
             case AdOfferPopup offer:
                 // More time, or diamonds at home: watched whenever offered.
                 if (!Press(offer.btnAds)) Press(offer.btnClose);
