@@ -1,5 +1,6 @@
 using Hollowtide.App;
 using Hollowtide.Engine.Platform;
+using Hollowtide.Services.Moregame;
 
 namespace Hollowtide;
 
@@ -18,6 +19,7 @@ public static class Program
             Console.Out.WriteLine(GameOptions.Usage);
             return GameLauncher.ExitOk;
         }
+        if (options.MoregameCsv != null) return MoregameCsvImport.Run(options.MoregameCsv, Console.Out, Console.Error);
         return GameLauncher.Run(options, DataPaths.FromEnvironment(), Console.Out, Console.Error);
     }
 }

@@ -23,6 +23,7 @@ public sealed record GameOptions
                               one line each, then the figures; with --night N every night played is that night
           --windowed          start in a window (the default)
           --fullscreen        start in borderless full screen
+          --moregame-csv PATH print the "moregameInfor" JSON made from a spreadsheet's CSV export, and quit
           --help              show this text
         """;
 
@@ -31,6 +32,7 @@ public sealed record GameOptions
     /// <summary>The night given with --night (1-5, 5 being the battle).</summary>
     public int? Night { get; init; }
     public string? Open { get; init; }
+    public string? MoregameCsv { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -86,6 +88,10 @@ public sealed record GameOptions
                 case "--open":
                     if (!TakeValue(args, ref i, arg, inline, out var screen, out error)) return false;
                     options = options with { Open = screen };
+                    break;
+                case "--moregame-csv":
+                    if (!TakeValue(args, ref i, arg, inline, out var csv, out error)) return false;
+                    options = options with { MoregameCsv = csv };
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, arg, inline, out var framesText, out error)) return false;

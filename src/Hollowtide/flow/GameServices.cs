@@ -2,6 +2,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Framework;
 using Hollowtide.Services;
 using Hollowtide.Services.Ads;
+using Hollowtide.Services.Moregame;
 using Hollowtide.Services.Store;
 using Hollowtide.State;
 
@@ -9,7 +10,7 @@ namespace Hollowtide.Flow;
 
 /// <summary>
 /// The services that live for the whole run, under one persistent root: the saved record first (it loads as it
-/// wakes, before anything reads it), remote tuning, sound, pools, analytics, advertisements, the store, toasts, the scene loader
+/// wakes, before anything reads it), remote tuning, sound, pools, analytics, advertisements, the store, the cross-promotion, toasts, the scene loader
 /// and its transition. The UI stack's canvas is not among them: each scene's stack starts on its own canvas, made
 /// when the scene first shows a screen, and goes with the scene. A scene opened on its own may bring the root too; when the
 /// services already run, the newcomer removes itself unwoken.
@@ -38,6 +39,7 @@ public static class GameServices
         Service<API>(root);
         Service<AppOpenAdManager>(root);
         Service<IAPManager>(root);
+        Service<MoregameManager>(root);
         Service<ToastMgr>(root);
         Service<SaveFailureNotice>(root);
         Service<SceneLoadManager>(root);

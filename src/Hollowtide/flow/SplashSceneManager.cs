@@ -2,6 +2,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Framework;
 using Hollowtide.Services;
 using Hollowtide.Services.Ads;
+using Hollowtide.Services.Moregame;
 using Hollowtide.State;
 
 namespace Hollowtide.Flow;
@@ -9,7 +10,7 @@ namespace Hollowtide.Flow;
 /// <summary>
 /// The start-up: three seconds of splash, then the UI stack and the music; offline, the no-internet panel and
 /// nothing more; otherwise the tuned bot names and night targets are taken over, and two seconds later the
-/// home screen opens.
+/// cross-promotion panel opens (unless a launch card was shown) over the home screen.
 /// </summary>
 public sealed class SplashSceneManager : SceneSingleton<SplashSceneManager>
 {
@@ -48,6 +49,7 @@ public sealed class SplashSceneManager : SceneSingleton<SplashSceneManager>
         GameData.I.LoadAsset();
         GameData.NightTargetObjects = RemoteTuning.Read(static (GamePlayConfig c) => c.NightTargetObjects);
         yield return secondWait;
+        if (!AppOpenAdManager.Exists() || !AppOpenAdManager.Instance.splAdsShowed) MoregameManager.Instance?.ShowMoregameFull(null, false);
         HandOver();
         // Straight to the home screen, without the transition: the splash is its own loading screen.
         Engine.Scenes.LoadAsync(SceneLoadManager.Instance.nameSceneHome, loadFrames: 1);

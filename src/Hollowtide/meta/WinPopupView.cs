@@ -4,6 +4,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
+using Hollowtide.Services.Moregame;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
 
@@ -12,7 +13,7 @@ namespace Hollowtide.Meta;
 /// <summary>
 /// The victory popup's layout: the gold ribbon over turning rays, the player's name, what the night collected,
 /// the skin progress, the multiplier bar with its arrow, the reward button with the multiplied amounts, the
-/// quiet no-thanks link, and a confetti burst.
+/// quiet no-thanks link, a confetti burst, and under the panel the strip of the maker's other games.
 /// </summary>
 static class WinPopupView
 {
@@ -28,7 +29,7 @@ static class WinPopupView
         Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_win);
         popup._UILayer = eUILayer.Popup;
         root.AddComponent<CanvasGroup>();
-        var frame = kit.Begin(root, PanelSize, kit.Art.VictoryTitle, offsetY: -40, rays: PopupKit.Gold.WithAlpha(0.32f));
+        var frame = kit.Begin(root, PanelSize, kit.Art.VictoryTitle, offsetY: -4, rays: PopupKit.Gold.WithAlpha(0.32f));
         var main = frame.Main.SceneObject;
 
         var stripes = Node(main, "Stripes").Stretch(24, 24, 24, 24).SceneObject.AddComponent<TiledImage>();
@@ -45,6 +46,7 @@ static class WinPopupView
         Multiplier(kit, main, popup);
         RewardButton(kit, main, popup);
         NoThanks(kit, main, popup);
+        MoregameScrollControllerTemplate.Build(root, UIAlignment.LowerCenter, new Vector2(0, 6), new Vector2(820, 104));
 
         var confetti = Place(root, "Confetti", UIAlignment.MiddleCenter, new Vector2(0, 120), new Vector2(10));
         popup.listEffectWin.Add(confetti.SceneObject.AddComponent<ConfettiBurst>());

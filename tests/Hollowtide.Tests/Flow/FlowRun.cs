@@ -6,6 +6,7 @@ using Hollowtide.Flow;
 using Hollowtide.Framework;
 using Hollowtide.Services;
 using Hollowtide.Services.Ads;
+using Hollowtide.Services.Moregame;
 using Hollowtide.State;
 using Hollowtide.Tests.Engine.Platform;
 using Hollowtide.Tests.Services;
@@ -71,11 +72,13 @@ public sealed class FlowRun : IDisposable
     /// <summary>Starts the run at the splash.</summary>
     public void Boot() => Engine.Scenes.Load(SplashScene.Name);
 
-    /// <summary>Starts the run and waits for the home screen and its welcome popups to settle.</summary>
+    /// <summary>Starts the run and waits for the home screen and its welcome popups to settle, the cross-promotion panel closed.</summary>
     public SelectModePopup Home()
     {
         Boot();
         Host.RunUntil(() => Active == HomeScene.Name, 8f, "the home scene");
+        // From the second start on, the cross-promotion panel covers the home screen until it is closed.
+        Engine.FindObjectOfType<MoreGameFullManager>()?.CloseClick();
         Host.StepSeconds(SelectModePopup.WelcomeDelay + 0.6f);
         return SelectModePopup.I;
     }

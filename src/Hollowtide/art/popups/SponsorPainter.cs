@@ -163,7 +163,7 @@ public static class SponsorPainter
         }
     }
 
-    static void Twinkles(SKCanvas c, SKRect body)
+    internal static void Twinkles(SKCanvas c, SKRect body)
     {
         using var star = Fill(SKColors.White.WithAlpha(200));
         // A fixed scatter, so every bake of a poster is the same picture.
@@ -182,7 +182,7 @@ public static class SponsorPainter
         }
     }
 
-    static void Hills(SKCanvas c, SKRect body, SKColor bottom)
+    internal static void Hills(SKCanvas c, SKRect body, SKColor bottom)
     {
         using var far = Fill(Darker(bottom, 0.25f));
         using var near = Fill(Darker(bottom, 0.5f));

@@ -1,14 +1,12 @@
 using Hollowtide.Engine.Core;
-using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Microsoft.Xna.Framework.Input;
 
 namespace Hollowtide.Services.Store;
 
 /// <summary>
 /// The store's own purchase sheet, above every screen of the game: the product's picture, title, description and
-/// price, a Buy button and a Cancel button (Escape too). It belongs to the store, not to the game's UI stack, so
+/// price, a Buy button and a Cancel button (the back key too). It belongs to the store, not to the game's UI stack, so
 /// a scene change under it leaves it up.
 /// </summary>
 public sealed class StoreSheet : Component
@@ -39,11 +37,6 @@ public sealed class StoreSheet : Component
         SceneObject.SetActive(true);
         SceneObject.SetAsLastSibling();
         if (buyButton != null) UIEventSystem.Of(Engine).SetSelected(buyButton);
-    }
-
-    protected override void Update()
-    {
-        if (IsShowing && InputState.Of(Engine).GetKeyDown(Keys.Escape)) Cancel();
     }
 
     public void Buy() => Close(onBuy);

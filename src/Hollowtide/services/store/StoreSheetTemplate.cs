@@ -4,6 +4,7 @@ using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
+using Hollowtide.Framework;
 using Hollowtide.Framework.Ui;
 using static Hollowtide.Framework.Ui.UiKit;
 
@@ -59,6 +60,7 @@ public static class StoreSheetTemplate
         sheet.cancelButton = cancel;
         buy.OnClick.AddListener(sheet.Buy);
         cancel.OnClick.AddListener(sheet.Cancel);
+        cancel.SceneObject.AddComponent<AndroidBackButton>();
         var art = HomeArt.Shipped;
         sheet.icons = kind => kind switch
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hollowtide.Engine.Platform;
 using Hollowtide.Flow;
 using Hollowtide.Meta;
@@ -38,7 +37,7 @@ public sealed class StoreFixture : IDisposable
         var persistent = Meta.Engine.Scenes.Persistent;
         Tuning = persistent.CreateObject("RemoteTuning").AddComponent<RemoteTuning>();
         persistent.CreateObject("IAPManager").AddComponent<IAPManager>();
-        WaitForTuning();
+        Meta.Host.RunUntilReal(() => Tuning.IsRemoteGetDataCompleted, "the remote records are read");
         if (waitForStore) Meta.Host.RunUntil(IAPManager.IsInitialized, 2f, "the store initialises");
     }
 
@@ -47,18 +46,6 @@ public sealed class StoreFixture : IDisposable
     public LocalStore Store => Manager.Store;
     public StoreSheet? Sheet => Store.Sheet;
     public GameData Data => Meta.Data;
-
-    /// <summary>The fetch runs on a worker in real time.</summary>
-    void WaitForTuning()
-    {
-        var clock = Stopwatch.StartNew();
-        while (!Tuning.IsRemoteGetDataCompleted)
-        {
-            if (clock.Elapsed.TotalSeconds > 10) throw new TimeoutException("the remote records were not read within 10 s");
-            Thread.Sleep(2);
-            Meta.Host.Step();
-        }
-    }
 
     /// <summary>Runs until the store sheet is up, then answers it.</summary>
     public void Answer(bool buy)

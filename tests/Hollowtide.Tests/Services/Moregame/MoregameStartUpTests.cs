@@ -1,0 +1,34 @@
+using Hollowtide.Flow;
+using Hollowtide.Services.Ads;
+using Hollowtide.Services.Moregame;
+using Hollowtide.Tests.Flow;
+
+namespace Hollowtide.Tests.Services.Moregame;
+
+public sealed class MoregameStartUpTests
+{
+    /// <summary>Boots the real game to the home screen in real time, so the tuning read on its worker is in before the splash ends.</summary>
+    static MoreGameFullManager? BootToHome(FlowRun run)
+    {
+        run.Boot();
+        run.Host.RunUntilReal(() => run.Active == HomeScene.Name, "the home scene opens", 20);
+        run.Host.Step();
+        return run.Engine.FindObjectOfType<MoreGameFullManager>();
+    }
+
+    [Fact]
+    public void The_start_up_panel_opens_over_the_home_screen_from_the_second_start_on()
+    {
+        using var run = new FlowRun(AdsMode.Off);
+        Assert.Null(BootToHome(run));
+        run.Restart();
+        var panel = BootToHome(run);
+        Assert.NotNull(panel);
+        Assert.Equal("Lantern Lane", panel!.Infor!.GameName);
+        Assert.NotNull(panel.ImgLandscape!.Sprite);
+        run.Host.StepSeconds(MoreGameFullManager.CloseDelay + 0.1f);
+        panel.CloseClick();
+        run.Host.Step();
+        Assert.Null(run.Engine.FindObjectOfType<MoreGameFullManager>());
+    }
+}

@@ -1,0 +1,80 @@
+using Hollowtide.Services.Moregame;
+using Hollowtide.Tests.State;
+using SkiaSharp;
+
+namespace Hollowtide.Tests.Services.Moregame;
+
+public sealed class WebImageClientTests
+{
+    static byte[] Encoded(int w, int h, SKEncodedImageFormat format)
+    {
+        using var bitmap = new SKBitmap(w, h);
+        bitmap.Erase(new SKColor(200, 40, 90, 128));
+        using var data = bitmap.Encode(format, 90);
+        return data.ToArray();
+    }
+
+    static TuningLoopbackServer Serving(byte[] body, bool withLength = true) =>
+        new(async (context, _) =>
+        {
+            if (!withLength) context.Response.SendChunked = true;
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        });
+
+    static DecodedImage? Fetch(string url, TimeSpan? timeout = null) =>
+        new WebImageClient { Timeout = timeout ?? TimeSpan.FromSeconds(3) }.FetchAsync(url, CancellationToken.None).GetAwaiter().GetResult();
+
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Png)]
+    [InlineData(SKEncodedImageFormat.Jpeg)]
+    public void A_png_or_jpeg_picture_arrives_whole_and_opaque(SKEncodedImageFormat format)
+    {
+        using var server = Serving(Encoded(24, 16, format));
+        var image = Fetch(server.Url)!;
+        Assert.Equal((24, 16), (image.Width, image.Height));
+        Assert.Equal(24 * 16 * 4, image.Pixels.Length);
+        Assert.All(Enumerable.Range(0, 24 * 16), i => Assert.Equal(255, image.Pixels[i * 4 + 3]));
+    }
+
+    public static TheoryData<byte[]> Refused => new()
+    {
+        Encoded(8, 8, SKEncodedImageFormat.Webp),
+        System.Text.Encoding.UTF8.GetBytes("<html>not a picture</html>"),
+        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3 },
+        Encoded(WebImageClient.MaxSide + 1, 2, SKEncodedImageFormat.Png),
+        new byte[WebImageClient.MaxBytes + 1],
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void Anything_but_a_png_or_jpeg_of_bounded_size_gives_no_picture(byte[] body)
+    {
+        using var server = Serving(body);
+        Assert.Null(Fetch(server.Url));
+    }
+
+    [Fact]
+    public void A_body_past_the_size_bound_is_refused_even_without_a_length()
+    {
+        using var server = Serving(new byte[WebImageClient.MaxBytes + 10], withLength: false);
+        Assert.Null(Fetch(server.Url));
+    }
+
+    [Fact]
+    public void A_server_that_does_not_answer_gives_no_picture_by_the_deadline()
+    {
+        using var server = TuningLoopbackServer.Silent();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Null(Fetch(server.Url, TimeSpan.FromMilliseconds(300)));
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.2, 3);
+    }
+
+    [Theory]
+    [InlineData("http://cdn.example/a.png")]
+    [InlineData("https://user:pw@cdn.example/a.png")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("varnok-art:nothing")]
+    [InlineData("")]
+    public void Only_https_addresses_are_fetched(string link) => Assert.Null(Fetch(link));
+}
