@@ -71,11 +71,10 @@ public static class NightBench
 
     static (GameEngine, int) Boot(int night, string folder)
     {
-        SaveGameManager.Use(new SaveGameManager(new DataPaths(folder), DiskFileSystem.Instance, () => "bench-device-id"));
-        var engine = new GameEngine(seed: MeasuredSeed);
-        engine.SetService(new DataPaths(folder));
+        var engine = new RunBuilder(new DataPaths(folder)) { Seed = MeasuredSeed, DeviceId = "bench-device-id", Catalog = false }
+            .With(new AnalyticsSettings(false, "", ""))
+            .Build();
         AudioPump.Install(engine, new SilentAudioDevice());
-        engine.SetService(new AnalyticsSettings(false, "", ""));
 
         // Every layout path builds the largest layout, so the random pick lands on it.
         int largest = Largest();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hollowtide.App;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 using Hollowtide.State;
@@ -24,8 +25,8 @@ public static class StateBench
         try
         {
             var manager = new SaveGameManager(new DataPaths(folder), DiskFileSystem.Instance, () => "bench-device-id");
-            SaveGameManager.Use(manager);
-            var data = new GameEngine(seed: 1).CreateObject("GameData").AddComponent<GameData>();
+            var engine = new RunBuilder(new DataPaths(folder)) { Seed = 1, Saves = manager, Catalog = false }.Build();
+            var data = engine.CreateObject("GameData").AddComponent<GameData>();
             for (int night = 0; night < 10; night++) data.GetNightGamePlayData((ModeGameType)night);
             for (int i = 0; i < WarmUpSaves; i++) data.Coin = i;
             manager.LoadFromFile(SaveGameManager.MANDATORY_SAVE_NAME, out var fileBytes, false);

@@ -41,9 +41,13 @@ public static class GameLauncher
     {
         int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
         Log.Info($"seed {seed} (replay with --seed {seed})");
-        var engine = new GameEngine(seed);
-        UseDataFolder(engine, data);
-        SceneCatalog.RegisterAll(engine);
+        if (data.Problem() is { } problem)
+            Log.Error($"The data folder {data.Root} cannot be used ({problem}); the game runs without saving progress or settings.");
+        var builder = new RunBuilder(data) { Seed = seed };
+        // The local tuning file stands in unless a remote address is set.
+        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(RemoteConfigSource.UrlVariable)))
+            builder.With(RemoteConfigSource.ForFile(data.File(RemoteConfigSource.FileName)));
+        var engine = builder.Build();
 
         string scene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))
@@ -88,18 +92,6 @@ public static class GameLauncher
     {
         var summary = NightSoak.Run(engine, new HeadlessHost(engine, DesktopHost.StepSeconds), nights, seed, night, SceneCatalog.DefaultScene, stdout);
         return summary.Exceptions > 0 || summary.Unfinished > 0 ? ExitFailed : ExitOk;
-    }
-
-    /// <summary>The saved record, preferences, analytics and the local tuning file all live in the run's data folder.</summary>
-    static void UseDataFolder(GameEngine engine, DataPaths data)
-    {
-        if (data.Problem() is { } problem)
-            Log.Error($"The data folder {data.Root} cannot be used ({problem}); the game runs without saving progress or settings.");
-        engine.SetService(data);
-        var device = DeviceIdentifier.FromEnvironment(data);
-        SaveGameManager.Use(new SaveGameManager(data, DiskFileSystem.Instance, () => device.Id));
-        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(RemoteConfigSource.UrlVariable)))
-            engine.SetService(RemoteConfigSource.ForFile(data.File(RemoteConfigSource.FileName)));
     }
 
     /// <param name="FirstFrameMilliseconds">Process start to the first presented frame (headless: the first stepped one).</param>

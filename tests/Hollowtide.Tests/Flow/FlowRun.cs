@@ -51,17 +51,14 @@ public sealed class FlowRun : IDisposable
     public void Restart(bool online = true)
     {
         Loaded.Clear();
-        var paths = new DataPaths(folder.Path);
-        SaveGameManager.Use(new SaveGameManager(paths, DiskFileSystem.Instance, () => "flow-device"));
-        Engine = new GameEngine(seed: 7) { ThrowOnFault = true };
-        Engine.SetService(paths);
-        Engine.SetService(RemoteConfigSource.ForFile(folder.File(RemoteConfigSource.FileName)));
-        Engine.SetService(new AdsSettings { Mode = ads, RewardedSeconds = 0.5f, InterstitialSeconds = 0.5f });
-        Engine.SetService(new AnalyticsSettings(true, "dev-key", "app-id"));
-        Engine.SetService<IAnalyticsService>(Analytics = new RecordingAnalyticsService());
-        Engine.SetService<IAttributionService>(new RecordingAttributionService());
-        Engine.SetService(Network = new Reachability(_ => null) { IsOnline = online });
-        SceneCatalog.RegisterAll(Engine);
+        Engine = new RunBuilder(new DataPaths(folder.Path)) { Seed = 7, ThrowOnFault = true, DeviceId = "flow-device" }
+            .With(RemoteConfigSource.ForFile(folder.File(RemoteConfigSource.FileName)))
+            .With(new AdsSettings { Mode = ads, RewardedSeconds = 0.5f, InterstitialSeconds = 0.5f })
+            .With(new AnalyticsSettings(true, "dev-key", "app-id"))
+            .With<IAnalyticsService>(Analytics = new RecordingAnalyticsService())
+            .With<IAttributionService>(new RecordingAttributionService())
+            .With(Network = new Reachability(_ => null) { IsOnline = online })
+            .Build();
         foreach (var name in MatchScenes) Engine.Scenes.Register(name, static _ => { });
         Engine.Scenes.SceneLoaded += scene => Loaded.Add(scene.Name);
         Host = new HeadlessHost(Engine);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowtide.App;
 using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Hosting;
@@ -42,8 +43,8 @@ public sealed class MetaFixture : IDisposable
     /// <param name="saveFiles">Where the saved record lives; a test that restarts the game passes the same one again.</param>
     public MetaFixture(AdsMode mode = AdsMode.Card, Action<GameEngine>? before = null, IFileSystem? saveFiles = null)
     {
-        SaveGameManager.Use(new SaveGameManager(new DataPaths("/meta-save"), saveFiles ?? new MemoryFileSystem(), () => "meta-device"));
-        Engine = new GameEngine(5) { ThrowOnFault = true };
+        var saves = new SaveGameManager(new DataPaths("/meta-save"), saveFiles ?? new MemoryFileSystem(), () => "meta-device");
+        Engine = new RunBuilder(new DataPaths(folder.Path)) { Seed = 5, ThrowOnFault = true, Saves = saves }.Build();
         Install(Engine, folder, mode, Analytics, Attribution, Audio, Rumbles);
         Log.AddSink(Logs);
         Host = new HeadlessHost(Engine);

@@ -1,3 +1,4 @@
+using Hollowtide.App;
 using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Hosting;
@@ -29,14 +30,17 @@ public sealed class NightFixture : IDisposable
 
     public NightFixture(int seed = 7)
     {
-        SaveGameManager.Use(new SaveGameManager(new DataPaths("/night-save"), new MemoryFileSystem(), () => "night-device"));
-        Engine = new GameEngine(seed) { ThrowOnFault = true };
-        Engine.SetService(new DataPaths(folder.Path));
-        Engine.SetService<IAudioDevice>(Audio);
-        Engine.SetService(new AnalyticsSettings(true, "dev-key", "app"));
-        Engine.SetService<IAnalyticsService>(Analytics);
-        Engine.SetService<IAttributionService>(new RecordingAttributionService());
-        Engine.SetService<IRumbleSink>(Rumbles);
+        Engine = new RunBuilder(new DataPaths(folder.Path))
+            {
+                Seed = seed, ThrowOnFault = true, Catalog = false,
+                Saves = new SaveGameManager(new DataPaths("/night-save"), new MemoryFileSystem(), () => "night-device"),
+            }
+            .With<IAudioDevice>(Audio)
+            .With(new AnalyticsSettings(true, "dev-key", "app"))
+            .With<IAnalyticsService>(Analytics)
+            .With<IAttributionService>(new RecordingAttributionService())
+            .With<IRumbleSink>(Rumbles)
+            .Build();
         Log.AddSink(Logs);
         Host = new HeadlessHost(Engine);
         Data = Engine.Scenes.Persistent.CreateObject("GameData").AddComponent<GameData>();

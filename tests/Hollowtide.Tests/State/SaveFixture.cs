@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Hollowtide.App;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 using Hollowtide.State;
@@ -32,18 +33,14 @@ public sealed class SaveFixture
         NewRun(deviceId).CreateObject("GameData").AddComponent<GameData>();
 
     /// <summary>A new run with nothing created yet, for tests that pick what exists before the game data.</summary>
-    public GameEngine NewRun(string deviceId = DeviceId)
-    {
-        NewManager(deviceId);
-        return Engine = new GameEngine(seed: 1) { ThrowOnFault = true };
-    }
+    public GameEngine NewRun(string deviceId = DeviceId) =>
+        Engine = new RunBuilder(new DataPaths(Folder)) { Seed = 1, ThrowOnFault = true, Saves = NewManager(deviceId), Catalog = false }.Build();
 
+    /// <summary>A fresh manager on the same files, for a test that drives it by hand.</summary>
     public SaveGameManager NewManager(string deviceId = DeviceId)
     {
         Files.Restart();
-        Manager = new SaveGameManager(new DataPaths(Folder), Files, () => deviceId);
-        SaveGameManager.Use(Manager);
-        return Manager;
+        return Manager = new SaveGameManager(new DataPaths(Folder), Files, () => deviceId);
     }
 
     /// <summary>What the next run would load, read by a manager of its own so the running one stays in place.</summary>

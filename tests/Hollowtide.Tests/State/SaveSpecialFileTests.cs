@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hollowtide.App;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 using Hollowtide.State;
@@ -44,8 +45,8 @@ public sealed class SaveSpecialFileTests : IDisposable
 
     GameData Start()
     {
-        SaveGameManager.Use(new SaveGameManager(new DataPaths(folder.Path), DiskFileSystem.Instance, () => DeviceId));
-        return new GameEngine(seed: 1) { ThrowOnFault = true }.CreateObject("GameData").AddComponent<GameData>();
+        var run = new RunBuilder(new DataPaths(folder.Path)) { Seed = 1, ThrowOnFault = true, DeviceId = DeviceId, Catalog = false };
+        return run.Build().CreateObject("GameData").AddComponent<GameData>();
     }
 
     static void Plant(string kind, string path)
