@@ -17,6 +17,8 @@ public sealed class GameEngine
     public RoutineRunner Routines { get; }
     public InvokeScheduler Invokes { get; }
     public TemplateRegistry Templates { get; }
+    /// <summary>The game's per-run state: singletons, event bus, screen stack and the like.</summary>
+    public RunState State { get; } = new();
     public Random Random { get; private set; }
     public int Seed { get; private set; }
     /// <summary>When set (tests), a fault in a hook is rethrown instead of logged and counted.</summary>
@@ -28,15 +30,25 @@ public sealed class GameEngine
     readonly Dictionary<Type, object> services = new();
     double fixedAccumulator;
 
+    static readonly AsyncLocal<GameEngine?> current = new();
+
     /// <summary>
-    /// The engine of this run, for the few process-wide singletons that must be reachable without an object.
-    /// The latest engine created; tests make one at a time.
+    /// The engine of this run, for the spec's statics that must be reachable without an object: the latest engine
+    /// created or stepped in this flow of control, so engines on other threads (parallel tests) stay apart.
     /// </summary>
-    public static GameEngine? Current { get; private set; }
+    public static GameEngine? Current => current.Value;
+
+    /// <summary>Makes this the engine <see cref="Current"/> names in this flow (done by creating and by stepping it).</summary>
+    public void MakeCurrent() => current.Value = this;
+
+    /// <summary>Stamps transform changes: unique and growing within the run.</summary>
+    internal long TransformClock;
+    /// <summary>Counts layer changes of every object of the run, so caches sorted by layer can tell they may be out of date.</summary>
+    internal int LayerChanges;
 
     public GameEngine(int seed = 0)
     {
-        Current = this;
+        MakeCurrent();
         Seed = seed;
         Random = new Random(seed);
         Loop = new UpdateLoop(this);
@@ -148,6 +160,7 @@ public sealed class GameEngine
 
     public void Step(float realDelta)
     {
+        MakeCurrent();
         InFrame = true;
         Time.Advance(realDelta);
 

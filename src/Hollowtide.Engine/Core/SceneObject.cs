@@ -15,14 +15,11 @@ public sealed class SceneObject
         {
             if (layer == value) return;
             layer = value;
-            LayerChanges++;
+            Engine.LayerChanges++;
         }
     }
 
     int layer;
-
-    /// <summary>Counts layer changes of every object, so caches sorted by layer can tell they may be out of date.</summary>
-    internal static int LayerChanges { get; private set; }
 
     public GameEngine Engine { get; }
     public Scene Scene { get; internal set; }
@@ -75,10 +72,9 @@ public sealed class SceneObject
 
     // Every change takes a fresh number from one clock, so the newest change anywhere up a chain is the largest
     // number on it: a chain's stamp moves on any change in it, and never comes back to an earlier value.
-    static long transformClock;
     long transformVersion;
 
-    void TransformChanged() => transformVersion = ++transformClock;
+    void TransformChanged() => transformVersion = ++Engine.TransformClock;
 
     /// <summary>
     /// Changes whenever this object's or an ancestor's transform or parent changes, to a value it never had

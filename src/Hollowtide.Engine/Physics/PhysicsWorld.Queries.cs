@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
     int Overlap(Shape shape, LayerMask mask, List<Collider> results)
     {
         // The grid skips cells by the layers it last saw; a layer changed since then is looked at first.
-        if (staticsMaybeStale || layersSeen != SceneObject.LayerChanges) ResyncMovedStatics();
+        if (staticsMaybeStale || layersSeen != engine.LayerChanges) ResyncMovedStatics();
         candidates.Clear();
         var area = shape.Bounds;
         statics.Gather(area, candidates, mask.Value);

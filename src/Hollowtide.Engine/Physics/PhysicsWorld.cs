@@ -187,7 +187,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     void ResyncMovedStatics()
     {
         staticsMaybeStale = false;
-        layersSeen = SceneObject.LayerChanges;
+        layersSeen = engine.LayerChanges;
         SceneObject? parent = null;
         long parentStamp = 0;
         for (int i = 0; i < staticWatch.Count; i++)

@@ -15,7 +15,9 @@ internal sealed class Logger
     // Remote fetch callbacks log from pool threads; one lock keeps lines whole and in order.
     private readonly object _gate = new();
     private readonly TextWriter? _console;
-    private ILogSink[] _sinks = [];
+    // A sink hears the lines of the flow of control that added it (its run, with the tasks it starts), so runs
+    // side by side in one process (parallel tests) keep their lines apart.
+    private readonly AsyncLocal<ILogSink[]?> _sinks = new();
     private StreamWriter? _file;
     private char[] _line = new char[256];
     private volatile LogLevel _minimumLevel = LogLevel.Info;
@@ -40,8 +42,9 @@ internal sealed class Logger
             return;
         lock (_gate)
         {
-            foreach (var sink in _sinks)
-                sink.Write(level, message);
+            if (_sinks.Value is { } sinks)
+                foreach (var sink in sinks)
+                    sink.Write(level, message);
             if (_console is null && _file is null)
                 return;
             var line = FormatLine(level, message, DateTime.Now);
@@ -91,14 +94,14 @@ internal sealed class Logger
     {
         ArgumentNullException.ThrowIfNull(sink);
         lock (_gate)
-            _sinks = [.. _sinks, sink];
+            _sinks.Value = [.. _sinks.Value ?? [], sink];
     }
 
     public void RemoveSink(ILogSink sink)
     {
         // A fresh array, so a sink may remove itself while it is being called.
         lock (_gate)
-            _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
+            _sinks.Value = Array.FindAll(_sinks.Value ?? [], s => !ReferenceEquals(s, sink));
     }
 
     private void WriteToFile(ReadOnlySpan<char> line)

@@ -26,12 +26,20 @@ public sealed class Font
     public static Font Load(string name, string path) =>
         File.Exists(path) ? new Font(name, BoundedFile.ReadAllBytes(path, MaxFileBytes)) : throw new FileNotFoundException($"font '{name}' not found at {path}", path);
 
+    // The face's glyph cache fills as it measures; a face shared by runs side by side measures one at a time.
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         if (text.IsEmpty) return new Vector2(0, LineHeight(size));
-        var s = System.GetFont(size).MeasureString(text.ToString());
-        return new Vector2(s.X, s.Y);
+        string measured = text.ToString();
+        lock (System)
+        {
+            var s = System.GetFont(size).MeasureString(measured);
+            return new Vector2(s.X, s.Y);
+        }
     }
 
-    public float LineHeight(float size) => System.GetFont(size).LineHeight;
+    public float LineHeight(float size)
+    {
+        lock (System) return System.GetFont(size).LineHeight;
+    }
 }

@@ -8,18 +8,23 @@ namespace Hollowtide.Flow;
 /// </summary>
 public sealed class PersistentSceneObject : Component
 {
-    public static PersistentSceneObject? instance;
+    public static PersistentSceneObject? instance
+    {
+        get => GameEngine.Current?.State.Find<PersistentSceneObject>(typeof(PersistentSceneObject));
+        set => (GameEngine.Current ?? throw new InvalidOperationException("no engine is running")).State.Set(typeof(PersistentSceneObject), value);
+    }
 
     protected override void Awake()
     {
-        if (instance != null && !instance.IsDestroyed && instance.Engine == Engine && instance != this)
+        var instance = Engine.State.Find<PersistentSceneObject>(typeof(PersistentSceneObject));
+        if (instance != null && !instance.IsDestroyed && instance != this)
         {
             // Deactivated first: the destroy is deferred to the end of the frame, and nothing under it may wake meanwhile.
             SceneObject.SetActive(false);
             SceneObject.Destroy();
             return;
         }
-        instance = this;
+        Engine.State.Set(typeof(PersistentSceneObject), this);
         Engine.Scenes.MakePersistent(SceneObject);
     }
 }

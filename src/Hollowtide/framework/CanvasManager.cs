@@ -21,14 +21,13 @@ public sealed class CanvasManager : Component
     const int LayerCount = 4;
 
     static readonly object[] noParams = [];
-    static StackState? shared;
+    static readonly object stateKey = new();
 
     /// <summary>Unscaled time before which the back key is ignored.</summary>
     public float mLastBackeyTime = -1f;
 
-    sealed class StackState(GameEngine? engine)
+    sealed class StackState
     {
-        public readonly GameEngine? Engine = engine;
         public string DefaultDataPath = "Prefabs/UI/";
         public readonly Dictionary<string, Stack<BaseUIMenu>> UICached = new(StringComparer.Ordinal);
         public readonly List<BaseUIMenu>[] OpenedUIStack = [new(), new(), new(), new()];
@@ -37,15 +36,8 @@ public sealed class CanvasManager : Component
         public CanvasManager? Carrier;
     }
 
-    static StackState State
-    {
-        get
-        {
-            var engine = GameEngine.Current;
-            if (shared == null || shared.Engine != engine) shared = new StackState(engine);
-            return shared;
-        }
-    }
+    static StackState State =>
+        (GameEngine.Current ?? throw new InvalidOperationException("no engine is running")).State.GetOrAdd(stateKey, static () => new StackState());
 
     public static string DefaultDataPath { get => State.DefaultDataPath; set => State.DefaultDataPath = value ?? ""; }
     /// <summary>Idle (hidden) instances per path.</summary>
@@ -110,11 +102,7 @@ public sealed class CanvasManager : Component
     static CanvasManager Carrier()
     {
         var state = State;
-        if (state.Carrier == null || state.Carrier.IsDestroyed)
-        {
-            var engine = state.Engine ?? throw new InvalidOperationException("no engine is running");
-            engine.CreateObject("Canvas").AddComponent<CanvasManager>();
-        }
+        if (state.Carrier == null || state.Carrier.IsDestroyed) GameEngine.Current!.CreateObject("Canvas").AddComponent<CanvasManager>();
         return state.Carrier!;
     }
 

@@ -10,9 +10,9 @@ namespace Hollowtide.Framework;
 /// </summary>
 public static class EventDispatcher
 {
-    static readonly Listeners?[] byId = new Listeners?[Enum.GetValues<EventID>().Length];
-    // Listeners belong to the objects of one game; a new engine (the next test) starts with an empty bus.
-    static GameEngine? owner;
+    static readonly int eventCount = Enum.GetValues<EventID>().Length;
+    // Listeners belong to the objects of one run; a new engine (the next test) starts with an empty bus.
+    static readonly object busKey = new();
 
     public static void RegisterListener(this Component? listener, EventID id, Action<Component?, object?> callback) =>
         RegisterListener(id, callback);
@@ -31,14 +31,14 @@ public static class EventDispatcher
             return;
         }
         list.Dispatch(sender, parameter);
-        if (list.Live == 0 && byId[(int)id] == list && !list.Dispatching) byId[(int)id] = null;
+        if (list.Live == 0 && Bus[(int)id] == list && !list.Dispatching) Bus[(int)id] = null;
     }
 
     public static void RegisterListener(EventID id, Action<Component?, object?> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         var list = ListOf(id);
-        if (list == null) byId[(int)id] = list = new Listeners();
+        if (list == null) Bus[(int)id] = list = new Listeners();
         list.Add(callback);
     }
 
@@ -51,22 +51,19 @@ public static class EventDispatcher
             return;
         }
         list.Remove(callback);
-        if (list.Live == 0 && !list.Dispatching) byId[(int)id] = null;
+        if (list.Live == 0 && !list.Dispatching) Bus[(int)id] = null;
     }
 
     /// <summary>How many registrations the event has (a callback registered twice counts twice).</summary>
     public static int ListenerCount(EventID id) => ListOf(id)?.Live ?? 0;
 
+    static Listeners?[] Bus =>
+        (GameEngine.Current ?? throw new InvalidOperationException("no engine is running")).State.GetOrAdd(busKey, static () => new Listeners?[eventCount]);
+
     static Listeners? ListOf(EventID id)
     {
-        if ((uint)id >= (uint)byId.Length) throw new ArgumentOutOfRangeException(nameof(id), id, "not an event of the bus");
-        var current = GameEngine.Current;
-        if (current != owner)
-        {
-            Array.Clear(byId);
-            owner = current;
-        }
-        return byId[(int)id];
+        if ((uint)id >= (uint)eventCount) throw new ArgumentOutOfRangeException(nameof(id), id, "not an event of the bus");
+        return Bus[(int)id];
     }
 
     /// <summary>

@@ -5,14 +5,14 @@ namespace Hollowtide.Framework;
 /// <summary>A service created explicitly at start-up; <see cref="I"/> never creates one.</summary>
 public abstract class ManualSingleton<T> : Component where T : ManualSingleton<T>
 {
-    static T? remembered;
+    static T? remembered => GameEngine.Current?.State.Find<T>(typeof(T));
 
-    public static T I => remembered != null && remembered.Engine == GameEngine.Current ? remembered : null!;
+    public static T I => remembered!;
 
-    public static bool IsInstanceValid() => remembered != null && !remembered.IsDestroyed && remembered.Engine == GameEngine.Current;
+    public static bool IsInstanceValid() => remembered is { IsDestroyed: false };
 
     protected override void Awake()
     {
-        if (!IsInstanceValid()) remembered = (T)this;
+        if (!IsInstanceValid()) Engine.State.Set(typeof(T), this);
     }
 }

@@ -8,18 +8,19 @@ namespace Hollowtide.Framework;
 /// </summary>
 public abstract class SingletonUI<T> : BaseUIMenu where T : SingletonUI<T>, new()
 {
-    static T? remembered;
+    static T? remembered => GameEngine.Current?.State.Find<T>(typeof(T));
 
     public static T instance
     {
         get
         {
+            var remembered = SingletonUI<T>.remembered;
             if (Alive(remembered)) return remembered!;
             var engine = GameEngine.Current ?? throw new InvalidOperationException("no engine is running");
             remembered = engine.FindObjectOfType<T>(includeInactive: true);
-            if (Alive(remembered)) return remembered!;
-            remembered = engine.CreateObject(typeof(T).Name).AddComponent<T>();
-            return remembered;
+            if (!Alive(remembered)) remembered = engine.CreateObject(typeof(T).Name).AddComponent<T>();
+            engine.State.Set(typeof(T), remembered);
+            return remembered!;
         }
     }
 
@@ -27,10 +28,10 @@ public abstract class SingletonUI<T> : BaseUIMenu where T : SingletonUI<T>, new(
 
     public static bool IsInstanceValid() => Alive(remembered);
 
-    static bool Alive(T? t) => t != null && !t.IsDestroyed && !t.released && t.Engine == GameEngine.Current;
+    static bool Alive(T? t) => t is { IsDestroyed: false, released: false };
 
     protected override void Awake()
     {
-        if (!Alive(remembered)) remembered = (T)this;
+        if (!Alive(remembered)) Engine.State.Set(typeof(T), this);
     }
 }

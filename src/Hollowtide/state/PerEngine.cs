@@ -8,37 +8,11 @@ namespace Hollowtide.State;
 /// </summary>
 public sealed class PerEngine<T>(Func<T> create)
 {
-    readonly object gate = new();
-    GameEngine? owner;
-    T value = default!;
-    bool made;
-
     public T Value
     {
-        get
-        {
-            lock (gate)
-            {
-                Refresh();
-                return value;
-            }
-        }
-        set
-        {
-            lock (gate)
-            {
-                Refresh();
-                this.value = value;
-            }
-        }
+        get => Run.State.GetOrAdd(this, create);
+        set => Run.State.Set(this, value);
     }
 
-    void Refresh()
-    {
-        var current = GameEngine.Current;
-        if (made && owner == current) return;
-        owner = current;
-        value = create();
-        made = true;
-    }
+    static GameEngine Run => GameEngine.Current ?? throw new InvalidOperationException("no engine is running");
 }

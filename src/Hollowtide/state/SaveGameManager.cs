@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
+using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.State;
@@ -23,7 +24,7 @@ public sealed class SaveGameManager
     static readonly byte[] FallbackKey = Encoding.UTF8.GetBytes("Hollowtide.SaveGame");
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    static SaveGameManager? instance;
+    static readonly object runKey = new();
 
     readonly Dictionary<string, ISaveData> mMandatory = [];
     readonly Dictionary<string, ISaveData> mOptional = [];
@@ -44,11 +45,13 @@ public sealed class SaveGameManager
         this.deviceId = deviceId;
     }
 
-    /// <summary>The process's manager, on the real data folder and device id unless <see cref="Use"/> chose another.</summary>
-    public static SaveGameManager I => instance ??= CreateDefault();
+    /// <summary>The run's manager, on the real data folder and device id unless <see cref="Use"/> chose another.</summary>
+    public static SaveGameManager I => Run.State.GetOrAdd(runKey, CreateDefault);
 
-    /// <summary>Makes <paramref name="manager"/> the one <see cref="I"/> returns (tests, hosts with their own folder).</summary>
-    public static void Use(SaveGameManager manager) => instance = manager;
+    /// <summary>Makes <paramref name="manager"/> the one <see cref="I"/> returns in the current run (tests, hosts with their own folder).</summary>
+    public static void Use(SaveGameManager manager) => Run.State.Set(runKey, manager);
+
+    static GameEngine Run => GameEngine.Current ?? throw new InvalidOperationException("no engine is running");
 
     /// <summary>Saves that failed in this run, whether or not saving worked again since.</summary>
     public int FailedSaves { get; private set; }

@@ -9,6 +9,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Hollowtide.Tests.App;
 
+[Collection(MeasuredAlone.Name)]
 public class FirstSceneTests
 {
     readonly GameEngine engine = new(seed: 3) { ThrowOnFault = true };

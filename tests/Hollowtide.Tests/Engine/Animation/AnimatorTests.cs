@@ -4,6 +4,7 @@ using Hollowtide.Tests.Engine.Tweens;
 
 namespace Hollowtide.Tests.Engine.Animation;
 
+[Collection(MeasuredAlone.Name)]
 public class AnimatorTests
 {
     readonly QuarterStepFixture f = new();

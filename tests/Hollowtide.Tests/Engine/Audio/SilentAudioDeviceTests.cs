@@ -3,6 +3,7 @@ using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Tests.Engine.Audio;
 
+[Collection(MeasuredAlone.Name)]
 public class SilentAudioDeviceTests
 {
     private readonly SilentAudioDevice _device = new();

@@ -6,6 +6,7 @@ using static Hollowtide.Tests.Engine.Physics.PhysicsScene;
 
 namespace Hollowtide.Tests.Engine.Physics;
 
+[Collection(MeasuredAlone.Name)]
 public class PhysicsTests
 {
     [Fact]

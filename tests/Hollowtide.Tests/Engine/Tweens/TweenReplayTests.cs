@@ -3,6 +3,7 @@ using Hollowtide.Engine.Tweens;
 
 namespace Hollowtide.Tests.Engine.Tweens;
 
+[Collection(MeasuredAlone.Name)]
 public class TweenReplayTests
 {
     readonly QuarterStepFixture f = new();

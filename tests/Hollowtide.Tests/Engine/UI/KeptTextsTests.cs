@@ -3,6 +3,7 @@ using Hollowtide.Engine.UI;
 
 namespace Hollowtide.Tests.Engine.UI;
 
+[Collection(MeasuredAlone.Name)]
 public class KeptTextsTests
 {
     [Fact]
