@@ -10,11 +10,13 @@ namespace Hollowtide.Flow;
 /// Every scene change of the game: the loading transition plays in, pooled objects go back, the UI stack is
 /// cleared, the scene loads over several frames while the bar fills, the full bar holds a second and the
 /// transition plays out. Waits run on real time, so a paused game cannot stall a load. Lives for the whole run.
+/// A scene this build does not have says so ("Coming soon") and leads home, so no screen is left stranded.
 /// </summary>
 public sealed class SceneLoadManager : SceneSingleton<SceneLoadManager>
 {
     public const float LoadStartDelay = 0.5f;
     public const float FullBarHold = 1f;
+    public const string ComingSoon = "Coming soon";
 
     static readonly WaitForSecondsRealtime loadStartDelay = new(LoadStartDelay);
     static readonly WaitForSecondsRealtime fullBarHold = new(FullBarHold);
@@ -33,8 +35,8 @@ public sealed class SceneLoadManager : SceneSingleton<SceneLoadManager>
 
     public void LoadSceneHome() => LoadAsyncScene(nameSceneHome);
 
-    /// <summary>The night of the saved <c>CurrentNight</c>: "Level_1" for night index 0.</summary>
-    public void LoadSceneGamePlay() => LoadAsyncScene(LevelSceneName(GameData.I.CurrentNight));
+    /// <summary>The night of the saved <c>CurrentNight</c>: "Level_1" for night index 0; the battle's slot is its own scene.</summary>
+    public void LoadSceneGamePlay() => LoadAsyncScene(GameData.I.CurrentNight == (int)ModeGameType.Night5 ? nameSceneBattle : LevelSceneName(GameData.I.CurrentNight));
 
     public void LoadSceneBattle() => LoadAsyncScene(nameSceneBattle);
 
@@ -56,13 +58,16 @@ public sealed class SceneLoadManager : SceneSingleton<SceneLoadManager>
     /// <summary>
     /// Plays the transition in and then loads. With no transition in the run the load still happens, at once and
     /// without it, so a missing overlay never strands the player on the old scene. A scene the game does not have
-    /// is refused before anything is torn down, so the player stays where they are.
+    /// is refused before anything is torn down: the player hears "Coming soon" and is taken home, or stays there.
     /// </summary>
     public void LoadAsyncScene(string name)
     {
         if (!Engine.Scenes.IsRegistered(name))
         {
-            Log.Error($"SceneLoadManager: there is no scene '{name}' in this build; staying on '{Engine.Scenes.Active?.Name}'");
+            bool home = Engine.Scenes.Active?.Name == nameSceneHome || !Engine.Scenes.IsRegistered(nameSceneHome);
+            Log.Warn($"SceneLoadManager: there is no scene '{name}' in this build; {(home ? "staying on '" + Engine.Scenes.Active?.Name + "'" : "going home")}");
+            if (ToastMgr.Exists()) ToastMgr.Instance.Show(ComingSoon);
+            if (!home) LoadAsyncScene(nameSceneHome);
             return;
         }
         isLoading = true;

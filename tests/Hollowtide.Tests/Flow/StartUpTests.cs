@@ -83,6 +83,30 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_retry_with_the_battle_as_the_saved_night_opens_the_battle()
+    {
+        run.Network.IsOnline = false;
+        run.Boot();
+        run.Host.StepSeconds(3.2f);
+        run.Data.CurrentNight = (int)ModeGameType.Night5;
+        run.Network.IsOnline = true;
+        NetworkManager.Instance.retryButton!.OnClick.Invoke();
+        run.StepUntil(() => run.Active == "GameBattle", 5f, "the battle");
+    }
+
+    [Fact]
+    public void A_scene_this_build_does_not_have_says_so_and_leads_home()
+    {
+        run.Home();
+        SceneLoadManager.Instance.LoadSceneWithName("Level_1");
+        run.StepUntil(() => run.Active == "Level_1", 5f, "a night");
+        SceneLoadManager.Instance.LoadSceneWithName("Level_9");
+        run.StepUntil(() => run.Active == HomeScene.Name, 5f, "home");
+        Assert.True(run.Logged("no scene 'Level_9'"));
+        Assert.Equal(SceneLoadManager.ComingSoon, ToastMgr.Instance.toastText?.Text);
+    }
+
+    [Fact]
     public void The_tracking_prompt_is_never_needed_on_the_desktop()
     {
         bool called = false;
