@@ -16,7 +16,6 @@ public sealed class SceneLoadManager : SceneSingleton<SceneLoadManager>
 {
     public const float LoadStartDelay = 0.5f;
     public const float FullBarHold = 1f;
-    public const string ComingSoon = "Coming soon";
 
     static readonly WaitForSecondsRealtime loadStartDelay = new(LoadStartDelay);
     static readonly WaitForSecondsRealtime fullBarHold = new(FullBarHold);
@@ -66,7 +65,7 @@ public sealed class SceneLoadManager : SceneSingleton<SceneLoadManager>
         {
             bool home = Engine.Scenes.Active?.Name == nameSceneHome || !Engine.Scenes.IsRegistered(nameSceneHome);
             Log.Warn($"SceneLoadManager: there is no scene '{name}' in this build; {(home ? "staying on '" + Engine.Scenes.Active?.Name + "'" : "going home")}");
-            if (ToastMgr.Exists()) ToastMgr.Instance.Show(ComingSoon);
+            ComingSoon.Say();
             if (!home) LoadAsyncScene(nameSceneHome);
             return;
         }

@@ -68,11 +68,12 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
 
     void RefreshNoAds() => noAdsButton?.SceneObject.SetActive(!API.IsRemoveAds);
 
-    void OpenSettings() => CanvasManager.Push(SettingPath, [true]);
+    // The home screen's buttons open their screens, or say they are coming while this build has none.
+    void OpenSettings() => ComingSoon.Push(SettingPath, [true]);
 
-    void OpenSpin() => CanvasManager.Push(SpinPath);
+    void OpenSpin() => ComingSoon.Push(SpinPath);
 
-    void OpenSkins() => CanvasManager.Push(SkinPath);
+    void OpenSkins() => ComingSoon.Push(SkinPath);
 
     /// <summary>The back key on the home screen asks whether to quit.</summary>
     public override void HandleSafeChoice() => CanvasManager.Push(QuitPopupTemplate.Path);

@@ -103,7 +103,7 @@ public sealed class StartUpTests : IDisposable
         SceneLoadManager.Instance.LoadSceneWithName("Level_9");
         run.StepUntil(() => run.Active == HomeScene.Name, 5f, "home");
         Assert.True(run.Logged("no scene 'Level_9'"));
-        Assert.Equal(SceneLoadManager.ComingSoon, ToastMgr.Instance.toastText?.Text);
+        Assert.Equal(ComingSoon.Message, ToastMgr.Instance.toastText?.Text);
     }
 
     [Fact]
