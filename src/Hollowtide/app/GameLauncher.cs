@@ -67,6 +67,7 @@ public static class GameLauncher
         if (options.Nights is { } nights) return Soak(engine, nights, seed, options.Night, stdout);
         if (options.Autoplay) Autoplay.Enable(engine);
         if (options.Open is { } path) ScreenOpener.Install(engine, path);
+        if (options.Night != null) Flow.DirectEntry.Prepare(engine);
         Log.Info($"opening scene '{scene}' {(options.Headless ? "headless" : "in the window")}");
         engine.Scenes.Load(scene);
 

@@ -80,6 +80,15 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
 
     public void OnSelectModeClick() => CanvasManager.Push(HomeSceneManager.SelectModePath);
 
+    /// <summary>A player still under the record's default name gets the first run's: "player" and five digits.</summary>
+    public static void NameNewPlayer(GameEngine engine)
+    {
+        var data = GameData.I;
+        if (data.PlayerName != GameDataSave.DefaultPlayerName) return;
+        data.PlayerName = PlayerNamePrefix + engine.Random.Next(FirstNameMin, FirstNameMaxExclusive).ToString(CultureInfo.InvariantCulture);
+        EventDispatcher.PostEvent(null, EventID.UpdatePlayerInfo);
+    }
+
     void CheckShowPopup()
     {
         isShowFirstProfile = isShowDaily = isShowMoreDiamond = false;
@@ -88,8 +97,7 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
         {
             API.isFirstOpenTime = false;
             isShowFirstProfile = true;
-            data.PlayerName = PlayerNamePrefix + Engine.Random.Next(FirstNameMin, FirstNameMaxExclusive).ToString(CultureInfo.InvariantCulture);
-            this.PostEvent(EventID.UpdatePlayerInfo);
+            NameNewPlayer(Engine);
         }
         else
         {

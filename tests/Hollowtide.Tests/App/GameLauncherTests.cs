@@ -37,6 +37,18 @@ public class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_night_opened_directly_runs_on_the_services_the_start_up_builds()
+    {
+        using var log = new Tests.Engine.Platform.LogCapture();
+
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless --autoplay --frames 20000 --night 1"));
+
+        Assert.Empty(log.Mentioning(" is nothing"));
+        // The start-up logs the empty attribution key too; nothing else may be missing.
+        Assert.Empty(log.Mentioning("").Where(e => e.Level == LogLevel.Error && !e.Message.Contains("attribution key")).Select(e => e.Message));
+    }
+
+    [Fact]
     public void A_headless_run_prints_its_figures_and_logs_its_seed()
     {
         int code = Run("--headless --frames 120 --stats --seed 77");
