@@ -114,6 +114,7 @@ public sealed class UIInputField : UISelectable, IDragHandler
         if (TextComponent != null)
         {
             TextComponent.RichText = false;
+            TextComponent.KeepsTypedOrder = true;
             TextComponent.HorizontalOverflow = HorizontalOverflow.Overflow;
             caret = TextComponent.GetComponent<UIInputCaret>() ?? TextComponent.SceneObject.AddComponent<UIInputCaret>();
             caret.Field = this;

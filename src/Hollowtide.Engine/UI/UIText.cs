@@ -42,6 +42,9 @@ public sealed class UIText : UIGraphic, ILayoutElement
     /// <summary>How far an input field has slid its one line left to keep the caret in view.</summary>
     internal float ScrollX;
 
+    /// <summary>An input field's text keeps the order it is typed in, so the caret sits between the right letters.</summary>
+    internal bool KeepsTypedOrder;
+
     public UIText() => RaycastTarget = false;
 
     public string Text { get => text; set { value ??= ""; if (value == text) return; text = value; Reparse(); } }
@@ -145,7 +148,10 @@ public sealed class UIText : UIGraphic, ILayoutElement
             if (text.Length > 0) spans.Add(new TextSpan(0, text.Length, null));
         }
         // Parsing only ever drops characters, so an equal length means no tags: the text itself serves.
-        plain = !richText || plainBuilder.Length == text.Length ? text : UI.RichText.Words(text, plainBuilder);
+        bool tagFree = !richText || plainBuilder.Length == text.Length;
+        plain = tagFree ? text : UI.RichText.Words(text, plainBuilder);
+        // Right-to-left words are turned for the renderer; not across colour tags, whose spans index the text.
+        if (tagFree && !KeepsTypedOrder) plain = VisualText.Of(plain);
         ForgetLayout();
     }
 

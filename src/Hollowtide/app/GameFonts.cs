@@ -7,6 +7,11 @@ namespace Hollowtide.App;
 public sealed class GameFonts
 {
     public const string MainFile = "Comfortaa-Bold.ttf";
+    /// <summary>
+    /// What the main face lacks, tried in order: emoji and symbols (monochrome: the glyph rasteriser draws
+    /// outlines, not colour bitmaps), then Hebrew, Arabic, Greek, Cyrillic and the rest of a name a player types.
+    /// </summary>
+    public static readonly string[] FallbackFiles = ["Symbola-Emoji.ttf", "DejaVuSans-Bold.ttf"];
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "fonts");
 
@@ -18,7 +23,7 @@ public sealed class GameFonts
     GameFonts(string folder)
     {
         MainPath = Path.Combine(folder, MainFile);
-        Main = Font.Load("Comfortaa Bold", MainPath);
+        Main = Font.Load("Comfortaa Bold", MainPath, FallbackFiles.Select(file => Path.Combine(folder, file)));
     }
 
     public static GameFonts Of(GameEngine engine)

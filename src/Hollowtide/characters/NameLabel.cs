@@ -15,7 +15,7 @@ public sealed class NameLabel : Renderer
     public Color OutlineColor = new(0f, 0f, 0f, 0.85f);
     public Font? Font;
 
-    string text = "";
+    string text = "", shown = "";
     Font? measuredWith;
     Vector2 measured;
 
@@ -26,6 +26,7 @@ public sealed class NameLabel : Renderer
         {
             if (value == text) return;
             text = value;
+            shown = VisualText.Of(value);
             measuredWith = null;
         }
     }
@@ -37,7 +38,7 @@ public sealed class NameLabel : Renderer
         if (text.Length == 0 || Color.A <= 0f || (Font ?? Engine.GetService<Font>()) is not { } font) return;
         if (measuredWith != font)
         {
-            measured = font.Measure(text, Pixels);
+            measured = font.Measure(shown, Pixels);
             measuredWith = font;
         }
         var size = measured;
@@ -45,8 +46,8 @@ public sealed class NameLabel : Renderer
         var origin = new Vector2(-size.X / 2f, size.Y / 2f);
         var outline = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
         for (int i = 0; i < OutlineOffsets.Length; i++)
-            batch.DrawText(font, text, Pixels, origin + OutlineOffsets[i], outline, matrix);
-        batch.DrawText(font, text, Pixels, origin, Color, matrix);
+            batch.DrawText(font, shown, Pixels, origin + OutlineOffsets[i], outline, matrix);
+        batch.DrawText(font, shown, Pixels, origin, Color, matrix);
     }
 
 }

@@ -45,6 +45,15 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Right_to_left_typing_is_shown_in_typed_order_so_the_caret_stays_between_its_letters()
+    {
+        Focus();
+        Type("דנה");
+
+        Assert.Equal("דנה", text.PlainText);
+    }
+
+    [Fact]
     public void Typing_goes_in_only_while_focused_and_Enter_ends_the_edit()
     {
         Type("ignored");

@@ -17,6 +17,17 @@ public class UITextTests
     }
 
     [Theory]
+    [InlineData("דנה 🦊", "🦊 הנד")]
+    [InlineData("<color=#ff0000>דנה</color>", "דנה")]
+    public void Right_to_left_words_are_drawn_turned_except_across_colour_tags(string text, string drawn)
+    {
+        ui.Text("label", text, new Vector2(400, 80));
+        ui.Layout();
+
+        Assert.Equal(drawn, string.Concat(Draw().Texts.Select(t => t.Text)));
+    }
+
+    [Theory]
     [InlineData("Collect all the toys before the monsters wake", 300, 120)]
     [InlineData("TIME UP", 500, 90)]
     [InlineData("Find:\n3/10", 200, 200)]
