@@ -1,5 +1,6 @@
 using Hollowtide.Art.Popups;
 using Hollowtide.State;
+using SkiaSharp;
 
 namespace Hollowtide.Services.Ads;
 
@@ -19,8 +20,12 @@ public sealed record HouseGame(string Name, string Tagline, string Package, Hous
         var games = ContentFiles.Read<HouseGameList>(path).Games;
         if (games.Count == 0) throw new ContentException(ContentFiles.Describe(path), "Games", "needs at least one game");
         foreach (var game in games)
+        {
             if (string.IsNullOrWhiteSpace(game.Name) || string.IsNullOrWhiteSpace(game.Package))
                 throw new ContentException(ContentFiles.Describe(path), "Games", "every game needs a name and a package");
+            if (!SKColor.TryParse(game.Top, out _) || !SKColor.TryParse(game.Bottom, out _) || !SKColor.TryParse(game.Accent, out _))
+                throw new ContentException(ContentFiles.Describe(path), "Games", $"{game.Name}: Top, Bottom and Accent must be colours such as \"#1b4fb8\"");
+        }
         return games;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowtide.Art.Home;
+using Hollowtide.Art.Store;
 using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
@@ -35,7 +36,7 @@ public static class StoreSheetTemplate
         kit.Label(Node(header.SceneObject, "Text").Stretch(bottom: 12), StoreName, 46, color: Gold);
 
         Image(Place(panel, "Glow", UIAlignment.UpperLeft, new Vector2(40, -110), new Vector2(300)), kit.Art.Rays, Gold.WithAlpha(0.35f)).RaycastTarget = false;
-        var icon = Image(Place(panel, "Icon", UIAlignment.UpperLeft, new Vector2(90, -160), new Vector2(200)), null);
+        var icon = Image(Place(panel, "Icon", UIAlignment.UpperLeft, new Vector2(70, -140), new Vector2(240)), null);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
@@ -61,12 +62,14 @@ public static class StoreSheetTemplate
         buy.OnClick.AddListener(sheet.Buy);
         cancel.OnClick.AddListener(sheet.Cancel);
         cancel.SceneObject.AddComponent<AndroidBackButton>();
-        var art = HomeArt.Shipped;
+        var chest = Sprite.Whole(ArtBaker.BakeTexture("Store Chest", StorePainter.Size, StorePainter.Size, StorePainter.Chest));
+        var sack = Sprite.Whole(ArtBaker.BakeTexture("Store Sack", StorePainter.Size, StorePainter.Size, StorePainter.Sack));
+        var noAds = HomeArt.Shipped.NoAds;
         sheet.icons = kind => kind switch
         {
-            StoreIcon.Coins => kit.Art.Coin,
-            StoreIcon.Diamonds => kit.Art.Diamond,
-            _ => art.NoAds,
+            StoreIcon.Coins => chest,
+            StoreIcon.Diamonds => sack,
+            _ => noAds,
         };
         root.SetActive(false);
         return sheet;
