@@ -22,7 +22,7 @@ public sealed class SkinShopTests : IDisposable
     static int[] Page2 => RemoteTuning.Read(static (SkinConfig c) => c.ListSkinRandompage2);
 
     /// <summary>Home with the record prepared, then the skin button pressed and the shop's open animation over.</summary>
-    SkinShopPopup Open(Action<GameData>? prepare = null, AdsMode ads = AdsMode.Instant)
+    SkinShopPopup Open(Action<GameData>? prepare = null, AdsMode ads = AdsMode.Instant, string? remoteSkins = null)
     {
         run = new FlowRun(ads);
         run.Home();
@@ -30,6 +30,7 @@ public sealed class SkinShopTests : IDisposable
         run.Host.StepSeconds(0.5f);
         run.Data.DayClamReward = run.Engine.Clock.Now.DayOfYear;
         prepare?.Invoke(run.Data);
+        if (remoteSkins != null) File.WriteAllText(Path.Combine(run.Folder, RemoteConfigSource.FileName), "{ \"SkinConfig\": " + remoteSkins + " }");
         run.Restart();
         run.Home();
         SelectModePopup.I.skinButton!.OnClick.Invoke();
@@ -171,6 +172,28 @@ public sealed class SkinShopTests : IDisposable
     }
 
     [Fact]
+    public void The_pages_prices_and_needs_come_from_the_remote_skin_record_and_a_broken_one_leaves_the_defaults()
+    {
+        var shop = Open(remoteSkins: """
+            { "ListTotalSkin": [0, 1, 2, 3], "ListSkinRandompage1": [0, 1], "ListSkinRandompage2": [2, 3],
+              "ListPirceRandom": [10, 20], "SkinProgress": [1, 2, 4, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], "DiamondUnlockSkin": 5 }
+            """);
+        // A page shorter than the grid repeats its last skin in the slots past its end.
+        Assert.Equal([0, 1, 1, 1], shop.itemSkinRamdomPage1.Take(4).Select(s => s.idSkin));
+        Assert.All(shop.itemSkinRamdomPage2.Skip(1), s => Assert.Equal(3, s.idSkin));
+        Assert.Equal("5", shop.txtDiamond!.Text);
+        shop.itemSkinRamdomPage1[1].SellectClick();
+        Assert.Equal("0/2", shop.progressText!.Text);
+        shop.OpenTabClick(1);
+        Assert.Equal(20, shop.coinRandom);
+        run.Dispose();
+
+        shop = Open(remoteSkins: "\"lots\"");
+        Assert.Equal(Page2, shop.itemSkinRamdomPage2.Select(s => s.idSkin));
+        Assert.Equal(RemoteTuning.Read(static (SkinConfig c) => c.DiamondUnlockSkin).ToString(), shop.txtDiamond!.Text);
+    }
+
+    [Fact]
     public void The_draw_awards_only_skins_not_owned_takes_the_price_once_each_and_hides_once_the_page_is_won()
     {
         var shop = Open(data => { data.Coin = 100_000; data.UnlockSkin(Page2[3]); });
@@ -196,6 +219,26 @@ public sealed class SkinShopTests : IDisposable
         Assert.False(shop.randomButton!.SceneObject.ActiveSelf);
         Assert.True(shop.completeObject!.ActiveSelf);
         Assert.Equal(won.Count, Sent(AnalyticEvent.skin_tracking).Count(e => e.GetValueOrDefault(AnalyticEvent.type) == "coin"));
+    }
+
+    [Fact]
+    public void A_draw_cut_short_has_paid_for_a_skin_already_owned_and_the_shop_opens_clear_next_time()
+    {
+        var shop = Open(data => data.Coin = 1000);
+        shop.OpenTabClick(1);
+        shop.randomButton!.OnClick.Invoke();
+        run.Host.StepSeconds(0.3f);
+        shop.Pop();
+        int won = Assert.Single(Page2, run.Data.CheckSkinUnlock);
+        Assert.Equal(0, run.Data.Coin);
+
+        SelectModePopup.I.skinButton!.OnClick.Invoke();
+        run.Host.StepSeconds(0.6f);
+        Assert.False(shop.IsDrawing);
+        Assert.Equal(1, shop.tab);
+        Assert.False(SlotOf(shop, won).iconLock!.ActiveSelf);
+        Assert.Equal(SkinShopPopup.RandomPrice(2, 0).ToString(), shop.txtrandom!.Text);
+        Assert.All(shop.itemSkinRamdomPage2, s => Assert.Equal(System.Numerics.Vector2.One, s.SceneObject.LocalScale));
     }
 
     [Fact]

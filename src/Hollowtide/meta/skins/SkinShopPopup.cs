@@ -103,6 +103,7 @@ public sealed class SkinShopPopup : BaseUIMenu
     protected override void OnEnable()
     {
         this.RegisterListener(EventID.SkinClick, onSkinClick!);
+        che?.SetActive(false);
         foreach (var slot in itemSkinRamdomPage1.Concat(itemSkinRamdomPage2))
         {
             // A draw cut short by a scene change may have left a slot mid-pulse.
@@ -112,7 +113,6 @@ public sealed class SkinShopPopup : BaseUIMenu
         }
         OpenTabClick(tab);
         StartDance();
-        che?.SetActive(false);
         isCloseing = false;
         popupAnimatorController?.OpenAnimator();
     }
