@@ -82,6 +82,8 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
 
     protected override void OnEnable()
     {
+        // The banner would cover the wheel's foot and the prize panel's buttons.
+        if (API.Exists()) API.Instance.HideBanner();
         this.RegisterListener(EventID.UpdateShopSkin, onShopSkin!);
         rewardPanel?.SetActive(false);
         lockClickSpiningPanel?.SetActive(false);
@@ -93,7 +95,11 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         PopPiecesIn();
     }
 
-    protected override void OnDisable() => this.RemoveListener(EventID.UpdateShopSkin, onShopSkin!);
+    protected override void OnDisable()
+    {
+        this.RemoveListener(EventID.UpdateShopSkin, onShopSkin!);
+        if (API.Exists()) API.Instance.ShowBanner(BannerPosition.Bottom, BannerPlaceID.None);
+    }
 
     public override void HandleSafeChoice()
     {

@@ -64,7 +64,7 @@ public static class SpinPopupTemplate
             rims[i] = rim.SceneObject;
         }
         Image(Place(g, "Hub", UIAlignment.MiddleCenter, Vector2.Zero, new Vector2(150)), art.Hub).RaycastTarget = false;
-        var pointer = Place(g, "Pointer", UIAlignment.MiddleCenter, new Vector2(0, rimSize / 2f + 4f), new Vector2(WheelArt.PointerWidth, WheelArt.PointerHeight));
+        var pointer = Place(g, "Pointer", UIAlignment.MiddleCenter, new Vector2(0, rimSize / 2f + 34f), new Vector2(WheelArt.PointerWidth, WheelArt.PointerHeight));
         // Turning about the middle of its round head.
         pointer.Pivot = new Vector2(0.5f, 0.7f);
         Image(pointer, art.Pointer).RaycastTarget = false;
@@ -158,7 +158,7 @@ public static class SpinPopupTemplate
         panel.SceneObject.AddComponent<UIModalBlocker>().Color = Color.Hex("#07051a").WithAlpha(0.72f);
         popup.rewardPanel = panel.SceneObject;
 
-        var body = Place(panel.SceneObject, "Body", UIAlignment.MiddleCenter, new Vector2(0, 70), new Vector2(860, 600));
+        var body = Place(panel.SceneObject, "Body", UIAlignment.MiddleCenter, new Vector2(0, 120), new Vector2(860, 600));
         var b = body.SceneObject;
         var rays = Place(b, "Rays", UIAlignment.MiddleCenter, new Vector2(0, 10), new Vector2(1100));
         Image(rays, kit.Art.Rays, PopupKit.Gold.WithAlpha(0.5f)).RaycastTarget = false;
@@ -182,7 +182,7 @@ public static class SpinPopupTemplate
 
         popup.itemRewardValueText = ui.Label(Place(b, "Value", UIAlignment.LowerCenter, new Vector2(0, 40), new Vector2(700, 120)), "", 100, color: PopupKit.Gold);
 
-        var row = Place(panel.SceneObject, "Buttons", UIAlignment.MiddleCenter, new Vector2(0, -340), new Vector2(860, 240));
+        var row = Place(panel.SceneObject, "Buttons", UIAlignment.MiddleCenter, new Vector2(0, -290), new Vector2(860, 240));
         var r = row.SceneObject;
         var buttonAt = new Vector2(0, -10);
         popup.getItRewardButton = ui.Button(Place(r, "Get It", UIAlignment.UpperCenter, buttonAt, new Vector2(460, 140)), UiButtonColor.Green, "GET IT", null, 58);
