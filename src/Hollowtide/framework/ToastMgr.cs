@@ -10,11 +10,15 @@ namespace Hollowtide.Framework;
 /// <summary>
 /// Short on-screen messages. <see cref="Show"/> may be called from any thread: the message is shown on the main
 /// loop in a later frame. Without a panel set by the scene it builds its own above every screen: a rounded dark
-/// panel near the bottom edge that fades after about two seconds.
+/// panel near the bottom edge that fades after about two seconds. Messages that come together (a prize, then the
+/// advertisement's own notice) share the panel, a line each, rather than the last hiding the others.
 /// </summary>
 public sealed class ToastMgr : SceneSingleton<ToastMgr>
 {
     const float PanelRadius = 26f;
+    /// <summary>Messages this close together are one notice, a line each (a prize, then the card's reward).</summary>
+    public const float JoinSeconds = 0.5f;
+    public const int MaxLines = 3;
 
     public SceneObject? panel;
     public UIText? toastText;
@@ -39,15 +43,26 @@ public sealed class ToastMgr : SceneSingleton<ToastMgr>
     {
         if (IsDestroyed) return;
         if (panel == null || panel.IsDestroyed) BuildPanel();
-        panel!.SetActive(true);
+        var toast = panel!.GetComponent<ToastPanel>();
+        string? current = toastText?.Text ?? toastTextmesh?.Text;
+        bool join = panel.ActiveSelf && toast != null && toast.Age < JoinSeconds && !string.IsNullOrEmpty(current);
+        if (join) message = Joined(current!, message);
+        panel.SetActive(true);
         if (toastText != null) toastText.Text = message;
         if (toastTextmesh != null) toastTextmesh.Text = message;
         panel.SetAsLastSibling();
-        if (panel.GetComponent<ToastPanel>() is { } toast)
+        if (toast != null)
         {
-            toast.holdSeconds = holdSeconds;
+            toast.holdSeconds = join ? MathF.Max(holdSeconds, toast.holdSeconds) : holdSeconds;
             toast.Restart();
         }
+    }
+
+    /// <summary>The lines on show with <paramref name="message"/> added below, the newest <see cref="MaxLines"/> kept, none twice.</summary>
+    static string Joined(string current, string message)
+    {
+        var lines = current.Split('\n').Where(l => l != message).Append(message).ToArray();
+        return string.Join('\n', lines[Math.Max(0, lines.Length - MaxLines)..]);
     }
 
     void BuildPanel()

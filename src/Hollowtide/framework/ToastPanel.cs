@@ -18,6 +18,9 @@ public sealed class ToastPanel : Component
 
     protected override void OnEnable() => Restart();
 
+    /// <summary>Seconds since the message on show arrived, in real time.</summary>
+    public float Age => (float)(Time.UnscaledTime - shownAt);
+
     /// <summary>Starts the stay-and-fade again, for a message that arrives while one is showing.</summary>
     public void Restart()
     {

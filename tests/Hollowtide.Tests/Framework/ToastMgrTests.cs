@@ -70,6 +70,23 @@ public sealed class ToastMgrTests
     }
 
     [Fact]
+    public void Messages_arriving_together_show_as_one_notice_a_line_each()
+    {
+        var toasts = fixture.Create("ToastMgr").AddComponent<ToastMgr>();
+        toasts.Show("You got 10 diamonds");
+        toasts.Show("Success Reward");
+        fixture.Host.Step();
+        fixture.Host.StepSeconds(0.2f);
+        Assert.Equal("You got 10 diamonds\nSuccess Reward", toasts.toastText!.Text);
+        toasts.Show("Success Reward");
+        toasts.Show("third");
+        toasts.Show("fourth");
+        fixture.Host.Step();
+
+        Assert.Equal("Success Reward\nthird\nfourth", toasts.toastText!.Text);
+    }
+
+    [Fact]
     public void The_dispatcher_runs_only_what_was_queued_before_the_frame()
     {
         var dispatcher = MainThreadDispatcher.Of(fixture.Engine);

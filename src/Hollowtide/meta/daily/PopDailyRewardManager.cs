@@ -305,6 +305,7 @@ public sealed class PopDailyRewardManager : BaseUIMenu
 
     void Close()
     {
+        closeButton?.SceneObject.SetActive(false);
         StopRoutine(CloseRoutine);
         StartRoutine(CloseRoutine, Closing());
     }

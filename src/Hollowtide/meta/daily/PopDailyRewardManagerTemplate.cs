@@ -57,10 +57,10 @@ public static class PopDailyRewardManagerTemplate
     {
         var slot = Place(main, "Day " + (i + 1), UIAlignment.MiddleCenter, at, size).SceneObject;
         var today = Node(slot, "Today").Stretch().SceneObject;
-        var glow = Node(today, "Glow").Stretch(-70, -70, -70, -70);
+        var glow = Node(today, "Glow").Stretch(-110, -110, -110, -110);
         Image(glow, kit.Art.Glow, Today).RaycastTarget = false;
         glow.SceneObject.AddComponent<DayGlow>();
-        Image(Node(today, "Rim").Stretch(-9, -9, -9, -9), kit.Skin.Card, Today).RaycastTarget = false;
+        Image(Node(today, "Rim").Stretch(-16, -20, -16, -16), kit.Skin.Button(UiButtonColor.Orange)).RaycastTarget = false;
         popup.canGetObj[i] = today;
         var card = Node(slot, "Card").Stretch().SceneObject;
         Image(card.GetComponent<UIRect>()!, kit.Skin.Card);
