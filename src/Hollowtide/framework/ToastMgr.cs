@@ -18,7 +18,7 @@ public sealed class ToastMgr : SceneSingleton<ToastMgr>
     const float PanelRadius = 26f;
     /// <summary>Messages this close together are one notice, a line each (a prize, then the card's reward).</summary>
     public const float JoinSeconds = 0.5f;
-    public const int MaxLines = 3;
+    public const int MaxLines = 4;
 
     public SceneObject? panel;
     public UIText? toastText;

@@ -81,9 +81,10 @@ public sealed class ToastMgrTests
         toasts.Show("Success Reward");
         toasts.Show("third");
         toasts.Show("fourth");
+        toasts.Show("fifth");
         fixture.Host.Step();
 
-        Assert.Equal("Success Reward\nthird\nfourth", toasts.toastText!.Text);
+        Assert.Equal("Success Reward\nthird\nfourth\nfifth", toasts.toastText!.Text);
     }
 
     [Fact]

@@ -179,6 +179,7 @@ public sealed class DailyRewardTests : IDisposable
         f.WatchCard();
         f.Step(1.6f);
         Assert.Equal((Config.DailyGiftDay7 * 2, Config.DiamonDay7 * 2 + 1), (f.Data.Coin, f.Data.Diamond));
+        Assert.Equal($"You got {Config.DailyGiftDay7 * 2} coins\nYou get {Config.DiamonDay7 * 2} diamonds\n{PopDailyRewardManager.ItemsToast}\nSuccess Reward", Toast);
         Assert.Equal(PopDailyRewardManager.Days, f.Data.IndexOfDayDaily);
         Assert.Contains(new Dictionary<string, string> { ["value"] = (Config.DiamonDay7 * 2).ToString(), ["placement"] = "daily_reward_day7" },
             f.EventsNamed(AnalyticEvent.diamond_earn));
@@ -203,7 +204,7 @@ public sealed class DailyRewardTests : IDisposable
         ClaimPlain(popup);
         Assert.Equal((Config.DailyGiftDay7, Config.DiamonDay7), (f.Data.Coin, f.Data.Diamond));
         Assert.Equal(Config.DailySkinDay7, f.Data.SkinSelectedID);
-        Assert.Equal(PopDailyRewardManager.SkinAndItemsToast, Toast);
+        Assert.Equal($"You got {Config.DailyGiftDay7} coins\nYou got {Config.DiamonDay7} diamonds\n{PopDailyRewardManager.SkinAndItemsToast}", Toast);
         Assert.Single(f.EventsNamed(AnalyticEvent.skin_tracking), e => e.GetValueOrDefault("placement") == "daily_reward_day7");
     }
 

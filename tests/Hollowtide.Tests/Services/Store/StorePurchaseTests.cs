@@ -226,7 +226,8 @@ public sealed class StorePurchaseTests : IDisposable
         f.Meta.Host.Step();
         Assert.True(f.Logged("RestorePurchases started ..."));
         Assert.True(f.Logged("RestorePurchases continuing: true. If no further messages, no purchases available to restore."));
-        Assert.Equal(IAPManager.RestoreMessage, Toast);
+        // The purchase's notice two frames before shares the panel, above it.
+        Assert.Equal(IAPManager.RestoreMessage, Toast!.Split('\n')[^1]);
         Assert.Single(f.Meta.EventsNamed(AnalyticEvent.IAP));
     }
 
