@@ -1,17 +1,20 @@
 using Hollowtide.Flow;
 using Hollowtide.Services.Ads;
 using Hollowtide.Services.Moregame;
+using Hollowtide.State;
 using Hollowtide.Tests.Flow;
 
 namespace Hollowtide.Tests.Services.Moregame;
 
 public sealed class MoregameStartUpTests
 {
-    /// <summary>Boots the real game to the home screen in real time, so the tuning read on its worker is in before the splash ends.</summary>
+    /// <summary>Boots the real game to the home screen, the tuning fetch on its worker let finish before the first frame.</summary>
     static MoreGameFullManager? BootToHome(FlowRun run)
     {
         run.Boot();
-        run.Host.RunUntilReal(() => run.Active == HomeScene.Name, "the home scene opens", 20);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!RemoteTuning.Instance.IsRemoteFetchCompleted && clock.Elapsed.TotalSeconds < 20) Thread.Sleep(1);
+        run.Host.RunUntil(() => run.Active == HomeScene.Name, 10f, "the home scene opens");
         run.Host.Step();
         return run.Engine.FindObjectOfType<MoreGameFullManager>();
     }
