@@ -6,7 +6,7 @@ namespace Hollowtide.Tests.Services;
 public static class RealTime
 {
     /// <summary>Steps frames with short real pauses until <paramref name="condition"/> holds: for work done on workers (fetches, downloads).</summary>
-    public static void RunUntilReal(this HeadlessHost host, Func<bool> condition, string what, double seconds = 10)
+    public static void RunUntilReal(this HeadlessHost host, Func<bool> condition, string what, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

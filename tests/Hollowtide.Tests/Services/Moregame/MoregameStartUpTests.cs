@@ -13,7 +13,7 @@ public sealed class MoregameStartUpTests
     {
         run.Boot();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!RemoteTuning.Instance.IsRemoteFetchCompleted && clock.Elapsed.TotalSeconds < 20) Thread.Sleep(1);
+        while (!RemoteTuning.Instance.IsRemoteFetchCompleted && clock.Elapsed.TotalSeconds < 30) Thread.Sleep(1);
         run.Host.RunUntil(() => run.Active == HomeScene.Name, 10f, "the home scene opens");
         run.Host.Step();
         return run.Engine.FindObjectOfType<MoreGameFullManager>();

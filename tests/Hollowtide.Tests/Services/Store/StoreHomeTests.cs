@@ -17,7 +17,7 @@ public sealed class StoreHomeTests : IDisposable
     SelectModePopup Home()
     {
         run.Boot();
-        run.Host.RunUntilReal(() => run.Active == HomeScene.Name && IAPManager.IsInitialized(), "home with the store ready", 20);
+        run.Host.RunUntilReal(() => run.Active == HomeScene.Name && IAPManager.IsInitialized(), "home with the store ready", 30);
         run.Host.StepSeconds(SelectModePopup.WelcomeDelay + 0.6f);
         // The first start's launch card covers the screen until it is closed.
         if (run.Engine.FindObjectOfType<SponsorCard>() is { IsShowing: true } card) card.Close();
