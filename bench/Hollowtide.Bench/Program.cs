@@ -6,6 +6,7 @@ public static class Program
     {
         ["engine"] = EngineBench.Run,
         ["night"] = NightBench.Run,
+        ["battle"] = BattleBench.Run,
         ["rigs"] = args => { RigBench.Run(args); ArtBench.Run(args); },
         ["tweens"] = TweenBench.Run,
         ["hotpaths"] = _ => HotPathBench.Run(),

@@ -40,9 +40,11 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
 
     const string SkillTextRoutine = "SkillCountdown";
     static readonly WaitForSeconds oneSecond = new(1f);
-    Action<Component?, object?>? onTimeUp;
-    readonly KeptTexts<int> aliveTexts = new(), secondTexts = new();
+    Action<Component?, object?>? onTimeUp, onPlayerDead, onPlayerRevive;
+    // Shared by every battle's HUD: the words depend on the numbers alone.
+    static readonly KeptTexts<int> aliveTexts = new(), secondTexts = new();
     readonly CountdownTexts clockTexts = new();
+    Tween? shrink, fadeIn, fadeOut, timeUpPunch;
 
     static bool ManagerExists => BattleModeManager.Exists();
 
@@ -50,7 +52,12 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
     {
         base.Awake();
         onTimeUp = (_, _) => Trigger("time");
+        // A fallen fighter has nothing to steer; the controls come back with a revive.
+        onPlayerDead = (_, _) => playContent?.SetActive(false);
+        onPlayerRevive = (_, _) => playContent?.SetActive(isPlay);
         clockTexts.Fill(BattleModeManager.TimeMax);
+        if (killStreakText != null) PrepareStreak(killStreakText);
+        timeUpPunch = clockText?.SceneObject.TweenPunchScale(new Vector2(0.3f), 0.6f, 5, 0.5f).Prepare();
     }
 
     protected override void OnEnable()
@@ -62,6 +69,8 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
     protected override void Start()
     {
         this.RegisterListener(EventID.EndTimeCountdown, onTimeUp!);
+        this.RegisterListener(EventID.PlayerDead, onPlayerDead!);
+        this.RegisterListener(EventID.PlayerRevive, onPlayerRevive!);
         if (attackButton != null) attackButton.onPress = () => { if (ManagerExists) BattleModeManager.Instance.Attack(); };
         if (skillButton != null) skillButton.onPress = () => { if (ManagerExists) BattleModeManager.Instance.UseSkill(); };
         settingButton?.OnClick.AddListener(() => CanvasManager.Push(SettingPath, settingParams));
@@ -70,7 +79,12 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
         CheckShowSkill();
     }
 
-    protected override void OnDestroy() => this.RemoveListener(EventID.EndTimeCountdown, onTimeUp!);
+    protected override void OnDestroy()
+    {
+        this.RemoveListener(EventID.EndTimeCountdown, onTimeUp!);
+        this.RemoveListener(EventID.PlayerDead, onPlayerDead!);
+        this.RemoveListener(EventID.PlayerRevive, onPlayerRevive!);
+    }
 
     protected override void Update()
     {
@@ -106,9 +120,9 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
         else if (name == "time" && clockText != null)
         {
             clockText.Color = TimeUpColour;
-            Tween.Kill(clockText.SceneObject);
+            timeUpPunch!.Kill();
             clockText.SceneObject.LocalScale = Vector2.One;
-            clockText.SceneObject.TweenPunchScale(new Vector2(0.3f), 0.6f, 5, 0.5f);
+            timeUpPunch.Replay();
         }
     }
 
@@ -117,15 +131,29 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
         if (aliveText != null) aliveText.Text = aliveTexts.Get(alive, static n => "ALIVE: " + n.ToString(CultureInfo.InvariantCulture));
         if (!killedByPlayer || killStreakText == null) return;
         var banner = killStreakText;
-        Tween.Kill(banner);
-        Tween.Kill(banner.SceneObject);
+        PrepareStreak(banner);
+        shrink!.Kill();
+        fadeIn!.Kill();
+        fadeOut!.Kill();
         banner.SceneObject.LocalScale = new Vector2(StreakScale);
-        banner.SceneObject.TweenScale(1f, StreakShrink);
         banner.Color = banner.Color.WithAlpha(0f);
-        Fade(banner, 1f, StreakFade).OnComplete(() => Fade(banner, 0f, StreakFade).SetDelay(StreakHold));
+        shrink.Replay();
+        fadeIn.Replay();
         playerTotalKilledCount++;
         banner.Text = killComboTexts[Math.Min(playerTotalKilledCount, killComboTexts.Length - 1)];
     }
+
+    /// <summary>The banner's three tweens, made once and replayed for every kill.</summary>
+    void PrepareStreak(UIText banner)
+    {
+        if (shrink != null) return;
+        shrink = banner.SceneObject.TweenScale(1f, StreakShrink).Prepare();
+        fadeOut = Fade(banner, 0f, StreakFade).SetDelay(StreakHold).Prepare();
+        fadeIn = Fade(banner, 1f, StreakFade).OnComplete(ReplayOnEnd(fadeOut)).Prepare();
+    }
+
+    // Apart from PrepareStreak, whose every call would otherwise make the closure, prepared or not.
+    static Action ReplayOnEnd(Tween then) => () => then.Replay();
 
     static Tween Fade(UIText text, float alpha, float seconds) =>
         Tween.To(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), alpha, seconds).SetTarget(text);

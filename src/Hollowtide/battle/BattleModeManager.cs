@@ -3,6 +3,7 @@ using Hollowtide.Characters;
 using Hollowtide.Engine.CameraKit;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Input;
+using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.Night;
 using Hollowtide.Services;
@@ -314,5 +315,9 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>, IMatc
         Track("F_Play_Mode_");
     }
 
-    static void Track(string prefix) => TrackingManager.Instance.TrackEvent(prefix + CurrentNight.ToString(CultureInfo.InvariantCulture));
+    static void Track(string prefix) => TrackingManager.Instance.TrackEvent(trackNames.Get((prefix, CurrentNight),
+        static k => k.Prefix + k.Night.ToString(CultureInfo.InvariantCulture)));
+
+    // The battle's event names, made once: a death or a victory sends its event without building the name again.
+    static readonly KeptTexts<(string Prefix, int Night)> trackNames = new();
 }

@@ -19,25 +19,42 @@ public abstract class BattlePickup : Component
     public SceneObject? sprite;
     public Collider? pickCollider;
 
+    Tween? hop, bounce;
+
+    /// <summary>
+    /// Makes the hop when the pick-up is built, to be replayed for every drop: the pools' copies first show in the
+    /// middle of a fight, and a death then allocates nothing for them.
+    /// </summary>
+    public virtual void PrepareTweens()
+    {
+        hop = SceneObject.TweenMove(SceneObject.Position, JumpSeconds).SetEase(Ease.Linear).Prepare();
+        bounce = sprite?.TweenLocalMove(new Vector2(0f, JumpHeight), JumpSeconds / 2f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo).Prepare();
+    }
+
     /// <summary>Hops once from where it fell to a spot close by.</summary>
     public void EffectMoveItem(Vector2 from)
     {
         var random = Engine.Random;
         var to = from + new Vector2(((float)random.NextDouble() * 2f - 1f) * Spread.X, ((float)random.NextDouble() * 2f - 1f) * Spread.Y);
-        Tween.Kill(SceneObject);
+        StopHop();
         SceneObject.Position = from;
-        SceneObject.TweenMove(to, JumpSeconds).SetEase(Ease.Linear);
+        hop?.ReplayTo(to);
         if (sprite == null) return;
-        Tween.Kill(sprite);
         sprite.LocalPosition = Vector2.Zero;
-        sprite.TweenLocalMove(new Vector2(0f, JumpHeight), JumpSeconds / 2f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        bounce?.Replay();
+    }
+
+    protected void StopHop()
+    {
+        hop?.Kill();
+        bounce?.Kill();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag == GameLayers.WallTag)
         {
-            Tween.Kill(SceneObject);
+            hop?.Kill();
             return;
         }
         if (pickCollider is { Enabled: true } && other.GetComponent<CharacterBattle>() is { isDead: false } fighter) PickedBy(fighter);

@@ -22,7 +22,7 @@ namespace Hollowtide.Battle;
 /// </summary>
 public static class BattleTemplates
 {
-    public const int PickupPoolSize = 24, BloodPoolSize = 12, BurstPoolSize = 2;
+    public const int CoinPoolSize = 40, FoodPoolSize = 24, BloodPoolSize = 48, BurstPoolSize = 6;
     /// <summary>Our rigs are drawn a fighter's height tall at scale 1; the bodies' scales (0.6, 0.4) are kept as they are.</summary>
     const float RigFit = 1f / 0.6f;
     const float ShieldFit = 1.7f, ShieldLift = 2.26f;
@@ -46,8 +46,8 @@ public static class BattleTemplates
     public static void AddPools(PoolingManager pools)
     {
         pools.Register(NamePrefabPool.CharacterBattlePrefab, 1, Player);
-        pools.Register(NamePrefabPool.CoinIngamePrefab, PickupPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.CoinIngamePrefab), BuildCoin));
-        pools.Register(NamePrefabPool.BeanIngamePrefab, PickupPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.BeanIngamePrefab), BuildBean));
+        pools.Register(NamePrefabPool.CoinIngamePrefab, CoinPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.CoinIngamePrefab), BuildCoin));
+        pools.Register(NamePrefabPool.BeanIngamePrefab, FoodPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.BeanIngamePrefab), BuildBean));
         pools.Register(NamePrefabPool.Blood, BloodPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.Blood), NightCharacterPools.BuildBlood));
         pools.Register(NamePrefabPool.ShieldBreakVFX, BurstPoolSize, NightTemplates.Effect(nameof(NamePrefabPool.ShieldBreakVFX), ShieldBreak));
     }
@@ -161,7 +161,21 @@ public static class BattleTemplates
         skeleton.Renderer!.SortingLayer = LevelSorting.Objects;
         var control = art.AddComponent<CharacterAnimationController>();
         control.ChangeCharacterSkeleton(skeleton);
+        WarmEntries(skeleton, rig);
         return (body, control);
+    }
+
+    /// <summary>
+    /// A fighter changes animation several times within a crossfade (strike, guard, run); playing a handful of them
+    /// while it is built leaves its state with entries to spare, so the first such flurry in a fight allocates none.
+    /// </summary>
+    static void WarmEntries(SkeletonAnimation skeleton, SkeletonData rig)
+    {
+        const int Flurry = 10;
+        for (int i = 0; i < Flurry; i++) skeleton.State.SetAnimation(0, rig.Animations[i % rig.Animations.Count], false);
+        skeleton.Tick(0f);
+        skeleton.State.ClearTracks();
+        skeleton.Tick(0f);
     }
 
     static KnifeBattleController Knife(SceneObject owner, CharacterBattle fighter, bool player)
@@ -171,7 +185,6 @@ public static class BattleTemplates
         var region = obj.AddComponent<CircleCollider>();
         region.IsTrigger = true;
         region.Radius = KnifeRadius;
-        region.Enabled = false;
         var knife = obj.AddComponent<KnifeBattleController>();
         knife.player = fighter;
         knife.isPlayer = player;
@@ -206,12 +219,14 @@ public static class BattleTemplates
         coin.valueText.Font = GameFonts.Of(obj.Engine).Main;
         coin.valueText.Color = Color.Hex("#FFE066");
         value.SetActive(false);
+        coin.PrepareTweens();
     }
 
     static void BuildBean(SceneObject obj)
     {
         var bean = Pickup<BeanItemBattleController>(obj, ArenaArt.Shared.Bean, out var sprite, out _);
         bean.spriteRenderer = sprite;
+        bean.PrepareTweens();
     }
 
     static T Pickup<T>(SceneObject obj, Sprite picture, out SpriteRenderer sprite, out SpriteRenderer shadow) where T : BattlePickup, new()

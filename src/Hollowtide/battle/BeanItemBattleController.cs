@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hollowtide.Engine.Rendering;
-using Hollowtide.Engine.Tweens;
 using Hollowtide.Framework;
 
 namespace Hollowtide.Battle;
@@ -30,8 +29,7 @@ public sealed class BeanItemBattleController : BattlePickup
         fighter.InscreaseSizeOfAnotherChar(sizeInscrease);
         if (fighter.IsPlayer) AudioManager.Instance.Shot("CollectBean");
         if (pickCollider != null) pickCollider.Enabled = false;
-        Tween.Kill(SceneObject);
-        if (sprite != null) Tween.Kill(sprite);
+        StopHop();
         SceneObject.SetActive(false);
     }
 

@@ -30,6 +30,7 @@ public sealed class BotBattleController : CharacterBattle
     public float minTimeTalk = 1f, maxTimeTalk = 5f;
 
     readonly Action wander, talk, strikeNow;
+    Action? showWaitEnd;
     readonly List<Collider> seen = new(16);
     bool running;
 
@@ -44,6 +45,7 @@ public sealed class BotBattleController : CharacterBattle
     protected override void Start()
     {
         base.Start();
+        showWaitEnd = characterBattleSkill.ShowWaitEndSkill;
         var random = Engine.Random;
         int r = random.Next(3);
         hasSkinChar = r < 2;
@@ -255,7 +257,7 @@ public sealed class BotBattleController : CharacterBattle
 
     // ---- skills ----
 
-    public override void CountdownSkill() => characterBattleSkill.CountdownSkill(currentSkillInfo, characterBattleSkill.ShowWaitEndSkill, null);
+    public override void CountdownSkill() => characterBattleSkill.CountdownSkill(currentSkillInfo, showWaitEnd, null);
 
     public override void DelayUsingSkill()
     {

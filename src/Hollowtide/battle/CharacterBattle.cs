@@ -58,8 +58,9 @@ public abstract class CharacterBattle : Component
 
     protected readonly Action<TrackEntry> onStrikeEnd;
     readonly Action<TrackEntry, RigEvent> onNormalEvent, onBlueEvent;
-    readonly Action endProtection;
+    readonly Action endProtection, danceAtTimeUp, onSkillCutShort, skillOver;
     Vector2 shadowHome;
+    bool danceWhenFree, normalWhenFree;
 
     protected CharacterBattle()
     {
@@ -67,6 +68,9 @@ public abstract class CharacterBattle : Component
         onNormalEvent = HandleAnimationStateEventNormal;
         onBlueEvent = HandleAnimationStateEventBlue;
         endProtection = () => canAim = true;
+        danceAtTimeUp = DanceAtTimeUp;
+        onSkillCutShort = OnSkillCutShort;
+        skillOver = DelayUsingSkill;
     }
 
     /// <summary>Neither dead nor decided: strikes, moves and skills still count.</summary>
@@ -192,6 +196,8 @@ public abstract class CharacterBattle : Component
         isDead = true;
         canMove = false;
         canAttack = false;
+        isAttacking = false;
+        isRunning = false;
         CancelInvoke();
         StopAllRoutines();
         characterBattleSkill.CancelAll();
@@ -229,7 +235,7 @@ public abstract class CharacterBattle : Component
         deadSkeleton.State.SetAnimation(0, "die_red", false);
     }
 
-    protected virtual void DeadPrivate() => characterBattleSkill.CheckReviveSkill(currentSkillInfo, OnSkillCutShort);
+    protected virtual void DeadPrivate() => characterBattleSkill.CheckReviveSkill(currentSkillInfo, onSkillCutShort);
 
     /// <summary>A skill cut short by death shows its cooldown: the HUD's for the player, the badge for a bot.</summary>
     protected virtual void OnSkillCutShort() { }
@@ -315,16 +321,7 @@ public abstract class CharacterBattle : Component
         isWin = true;
         ActiveWaypointIndicator(false);
         if (IsPlayer) this.PostEvent(EventID.Victory);
-        StartRoutine(DanceWhenFree());
-    }
-
-    IEnumerator<object?> DanceWhenFree()
-    {
-        while (isAttacking || UsingSkill) yield return null;
-        ChangeCurrentSkeleton(CurrentSkeleton.Normal);
-        characterBattleSkill.CancelAll();
-        StopStill();
-        Dance(CharacterState.BattleDance);
+        danceWhenFree = true;
     }
 
     public void SetDelayWinAnim(float seconds)
@@ -336,14 +333,32 @@ public abstract class CharacterBattle : Component
         canAttack = false;
         StopStill();
         Idle();
-        StartRoutine(DanceAfter(seconds));
+        Invoke(danceAtTimeUp, seconds);
     }
 
-    IEnumerator<object?> DanceAfter(float seconds)
+    void DanceAtTimeUp()
     {
-        yield return new WaitForSeconds(seconds);
         Dance(CharacterState.Win);
         if (IsPlayer) this.PostEvent(EventID.Victory);
+    }
+
+    /// <summary>What waits for a strike or skill to finish: the last fighter's dance, the way back from the blue form.</summary>
+    protected override void LateUpdate()
+    {
+        if (isAttacking || UsingSkill) return;
+        if (danceWhenFree)
+        {
+            danceWhenFree = false;
+            ChangeCurrentSkeleton(CurrentSkeleton.Normal);
+            characterBattleSkill.CancelAll();
+            StopStill();
+            Dance(CharacterState.BattleDance);
+        }
+        if (normalWhenFree)
+        {
+            normalWhenFree = false;
+            ChangeCurrentSkeleton(CurrentSkeleton.Normal);
+        }
     }
 
     void StopStill()
@@ -378,7 +393,7 @@ public abstract class CharacterBattle : Component
                 SetSkinNotMix(skinID);
                 break;
         }
-        skill.UseSkill(currentSkillInfo, DelayUsingSkill);
+        skill.UseSkill(currentSkillInfo, skillOver);
         CountdownSkill();
     }
 
@@ -395,13 +410,7 @@ public abstract class CharacterBattle : Component
 
     public void EndSkillBlue()
     {
-        if (currentSkillInfo == SkillNameType.Blue) StartRoutine(BackToNormalWhenFree());
-    }
-
-    IEnumerator<object?> BackToNormalWhenFree()
-    {
-        while (isAttacking || UsingSkill) yield return null;
-        ChangeCurrentSkeleton(CurrentSkeleton.Normal);
+        if (currentSkillInfo == SkillNameType.Blue) normalWhenFree = true;
     }
 
     // ---- animation events and the indicator ----

@@ -19,17 +19,20 @@ public sealed class CoinIngameController : BattlePickup
     public NameLabel? valueText;
     public int CoinValue;
 
-    System.Action? onRisen;
+    Tween? rise;
 
-    protected override void Awake()
+    /// <summary>Its worth is read when it is built (and shown, so the text is not made in the middle of a fight), and its rise made.</summary>
+    public override void PrepareTweens()
     {
+        base.PrepareTweens();
         CoinValue = RemoteTuning.Read(static (GameRemote r) => r.CoinCollectBattle);
         if (valueText != null) valueText.Text = "+" + CoinValue.ToString(CultureInfo.InvariantCulture);
-        onRisen = () =>
+        var coin = SceneObject;
+        rise = coin.TweenMove(coin.Position, RiseSeconds).SetEase(Ease.InOutQuad).OnComplete(() =>
         {
             valueText?.SceneObject.SetActive(false);
-            SceneObject.SetActive(false);
-        };
+            coin.SetActive(false);
+        }).Prepare();
     }
 
     protected override void OnEnable()
@@ -55,9 +58,8 @@ public sealed class CoinIngameController : BattlePickup
     {
         fakeShadow?.SceneObject.SetActive(false);
         if (pickCollider != null) pickCollider.Enabled = false;
-        Tween.Kill(SceneObject);
-        if (sprite != null) Tween.Kill(sprite);
-        SceneObject.TweenMove(SceneObject.Position + new Vector2(0f, RiseHeight), RiseSeconds).SetEase(Ease.InOutQuad).OnComplete(onRisen);
+        StopHop();
+        rise?.ReplayTo(SceneObject.Position + new Vector2(0f, RiseHeight));
     }
 
     public void SetOrderLayer(int order)

@@ -20,6 +20,7 @@ public sealed class PlayerBattleController : CharacterBattle
 
     readonly Action<Component?, object?> onChangeSkin, onUpdatePlayerInfo;
     readonly Action<TrackEntry> onJumpEnd, onGrabEnd;
+    readonly Action showSkillActive, showSkillCooldown;
     readonly List<Collider> grabbed = new(16);
     readonly List<CharacterBattle> grabbable = new(16);
     bool listening;
@@ -31,6 +32,8 @@ public sealed class PlayerBattleController : CharacterBattle
         onUpdatePlayerInfo = (_, _) => ShowName();
         onJumpEnd = _ => JumpEnd();
         onGrabEnd = _ => FreeAfterGrab();
+        showSkillActive = ShowSkillActive;
+        showSkillCooldown = ShowSkillCooldown;
     }
 
     protected override void Start()
@@ -175,8 +178,7 @@ public sealed class PlayerBattleController : CharacterBattle
 
     public override void CountdownSkill()
     {
-        var skill = characterBattleSkill;
-        skill.CountdownSkill(currentSkillInfo, ShowSkillActive, ShowSkillCooldown);
+        characterBattleSkill.CountdownSkill(currentSkillInfo, showSkillActive, showSkillCooldown);
     }
 
     void ShowSkillActive()
