@@ -60,11 +60,10 @@ public static class BattleBench
 
     static GameEngine Boot(string folder)
     {
-        SaveGameManager.Use(new SaveGameManager(new DataPaths(folder), DiskFileSystem.Instance, () => "bench-device-id"));
-        var engine = new GameEngine(seed: MeasuredSeed);
-        engine.SetService(new DataPaths(folder));
+        var engine = new RunBuilder(new DataPaths(folder)) { Seed = MeasuredSeed, DeviceId = "bench-device-id", Catalog = false }
+            .With(new AnalyticsSettings(false, "", ""))
+            .Build();
         AudioPump.Install(engine, new SilentAudioDevice());
-        engine.SetService(new AnalyticsSettings(false, "", ""));
         engine.Scenes.Persistent.CreateObject("GameData").AddComponent<GameData>();
         engine.Templates.Register(RevivingDefeatScreen.Path, screen => screen.AddComponent<RevivingDefeatScreen>()._UILayer = eUILayer.Popup);
         // The victory screen is not what is measured; a bare screen stands in for it.

@@ -95,11 +95,13 @@ public sealed class AiAutoplayTests : IDisposable
     [Theory]
     [InlineData(null, 1)]
     [InlineData(2, 2)]
+    [InlineData(5, 5)]
     public void The_loop_plays_nights_through_their_popups_and_home_again_with_a_line_each_and_the_figures(int? fixedNight, int played)
     {
         using var run = new FlowRun(AdsMode.Card);
         for (int night = 1; night <= NightScene.Nights; night++)
             run.Engine.Scenes.Register(NightScene.Name(night), NightScene.Builder(night));
+        run.Engine.Scenes.Register(Hollowtide.Battle.BattleScene.Name, Hollowtide.Battle.BattleScene.Build);
         run.Engine.ThrowOnFault = false;
         var output = new StringWriter();
 

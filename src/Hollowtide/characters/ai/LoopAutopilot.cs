@@ -15,7 +15,7 @@ namespace Hollowtide.Characters;
 /// Plays the screens around the nights as a player does, for the soak: after a night it takes what the
 /// end-of-match popups offer (a revive or more time whenever offered, the multiplier card now and then, else the
 /// plain claim), watches the card of any other advertised offer, sits the sponsor cards out and closes them; at home it unlocks the next night once the diamonds
-/// allow and plays the newest night open, or always the one night it was given. Any other screen is sent away
+/// allow and plays the newest night open (every fifth match the battle), or always the one night it was given. Any other screen is sent away
 /// with the back key once its close button has had time to show. It presses buttons only, so every screen runs
 /// its own rules; the night itself is played by <see cref="Autoplay"/>.
 /// </summary>
@@ -32,6 +32,8 @@ public sealed class LoopAutopilot : Component
 
     /// <summary>The night to play every time (1-based); none plays the newest night open.</summary>
     public int? FixedNight;
+    public const int BattleEvery = 5;
+    int matchesChosen;
     /// <summary>Told the 0-based night just before it is opened.</summary>
     public Action<int>? NightOpening;
 
@@ -64,7 +66,7 @@ public sealed class LoopAutopilot : Component
         }
         if (SceneLoadManager.Exists() && (SceneLoadManager.Instance.isLoading || SceneLoadManager.Instance.isUnloading)) return;
         // The night asked for is on its way while its load waits to begin.
-        if (Night.GameController.Exists()) nightAsked = false;
+        if (Night.GameController.Exists() || Battle.BattleModeManager.Exists()) nightAsked = false;
 
         var screen = CanvasManager.GetCurrentMenu(eUILayer.AlwaysOnTop) ?? CanvasManager.GetCurrentMenu(eUILayer.Popup);
         if (screen != top)
@@ -139,6 +141,8 @@ public sealed class LoopAutopilot : Component
             pressed.Clear();
             return;
         }
+        // Every fifth match is the battle, whose card opens without diamonds.
+        if (++matchesChosen % BattleEvery == 0 && Card((int)ModeGameType.Night5) != null) newest = (int)ModeGameType.Night5;
         if (Card(newest) is not { } card) return;
         NightOpening?.Invoke(newest);
         nightAsked = Press(card.itemButton);

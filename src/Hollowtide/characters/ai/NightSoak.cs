@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hollowtide.Battle;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Hosting;
 using Hollowtide.Engine.Platform;
@@ -12,7 +13,7 @@ namespace Hollowtide.Characters;
 
 /// <summary>
 /// Plays the whole loop headless, as fast as the host steps: start-up, home, a night played by autoplay, the
-/// end-of-match popups taken by <see cref="LoopAutopilot"/>, home again, on and on. One line per night ("night N
+/// end-of-match popups taken by <see cref="LoopAutopilot"/>, home again, on and on; every fifth match is the battle (night 5). One line per night ("night N
 /// seed S result win|lose by MONSTER|lose on time|unfinished delivered D caught C revived R more_time M seconds T",
 /// caught counting bots), then the run's figures.
 /// </summary>
@@ -22,7 +23,8 @@ public static class NightSoak
     public const float NightSecondsLimit = 600f;
     /// <summary>Real seconds the loop may take from one night to the next before the soak gives up.</summary>
     public const float BetweenNightsLimit = 300f;
-    const int Nights = NightScene.Nights;
+    /// <summary>The four nights and the battle, which the loop plays as night 5.</summary>
+    const int Nights = NightScene.Nights + 1;
 
     public readonly record struct Summary(int NightsPlayed, int Exceptions, double PeakMemoryMb, int Unfinished,
         int[] PlayedByNight, int[] WonByNight, double BotsCaughtMean)
@@ -36,11 +38,11 @@ public static class NightSoak
     sealed class Tally
     {
         public int Night, Seed, Delivered, Caught, Revived;
-        public bool Won, MoreTime, PlayerDown, Unfinished;
+        public bool Won, MoreTime, PlayerDown, Unfinished, Battle;
         public BossType CaughtBy;
         public double Start, Seconds;
 
-        public string Result => Unfinished ? "unfinished" : Won ? "win" : PlayerDown ? "lose by " + CaughtBy : "lose on time";
+        public string Result => Unfinished ? "unfinished" : Won ? "win" : PlayerDown ? "lose by " + (Battle ? "sword" : CaughtBy.ToString()) : "lose on time";
 
         public void Watch(GameController game, double now)
         {
@@ -63,7 +65,22 @@ public static class NightSoak
             }
             Caught = Math.Max(Caught, caught);
         }
+
+        public void Watch(BattleModeManager battle, double now)
+        {
+            Seconds = now - Start;
+            if (battle.isWin) Won = true;
+            Battle = true;
+            int standing = 0;
+            foreach (var fighter in battle.listPlayerAlive)
+                if (!fighter.IsPlayer) standing++;
+            Caught = Math.Max(Caught, GameData.CharacterInGame - standing);
+            if (PlayerDown && !battle.player.isDead) Revived++;
+            PlayerDown = battle.player.isDead;
+        }
     }
+
+    static bool MatchRunning() => GameController.Exists() || BattleModeManager.Exists();
 
     /// <summary>
     /// Plays <paramref name="nights"/> nights from the start-up scene. Night i (from 0) is seeded
@@ -88,7 +105,7 @@ public static class NightSoak
         long peak = 0;
         while (played < nights)
         {
-            if (!StepUntil(engine, host, GameController.Exists, BetweenNightsLimit))
+            if (!StepUntil(engine, host, MatchRunning, BetweenNightsLimit))
             {
                 output.WriteLine($"stuck between nights on {TopScreen()}");
                 Log.Warn($"NightSoak: no night opened within {BetweenNightsLimit} s; the top screen is {TopScreen()}");
@@ -130,15 +147,16 @@ public static class NightSoak
     static void PlayOut(GameEngine engine, HeadlessHost host, Tally tally)
     {
         double start = engine.Time.UnscaledTime;
-        while (GameController.Exists())
+        while (MatchRunning())
         {
-            tally.Watch(GameController.Instance, engine.Time.GameTime);
+            if (GameController.Exists()) tally.Watch(GameController.Instance, engine.Time.GameTime);
+            else tally.Watch(BattleModeManager.Instance, engine.Time.GameTime);
             if (engine.Time.UnscaledTime - start > NightSecondsLimit)
             {
                 tally.Unfinished = true;
                 Log.Warn($"NightSoak: night {tally.Night} (seed {tally.Seed}) did not go home within {NightSecondsLimit} s; the top screen is {TopScreen()}");
                 SceneLoadManager.Instance.LoadSceneHome();
-                StepUntil(engine, host, () => !GameController.Exists(), BetweenNightsLimit);
+                StepUntil(engine, host, () => !MatchRunning(), BetweenNightsLimit);
                 return;
             }
             host.Step();
