@@ -31,6 +31,10 @@ public sealed class SponsorBanner : Component
     {
         var kit = canvas.Kit;
         var strip = Node(canvas.SceneObject, "Banner");
+        // Under every sponsor card, whichever canvas shows it, so a full-screen card is never cut by the strip.
+        var layer = strip.SceneObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.Order = SponsorCanvas.Order - 1;
         var banner = strip.SceneObject.AddComponent<SponsorBanner>();
         banner.owner = canvas;
         banner.strip = strip;
