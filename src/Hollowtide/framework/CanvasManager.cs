@@ -92,8 +92,10 @@ public sealed class CanvasManager : Component
     {
         if (!ApplicationFocus.Of(Engine).HasFocus) return;
         var input = InputState.Of(Engine);
-        if (input.GetKeyDown(Keys.Escape) || input.GetButtonDown(Buttons.B)) backPressOwned = input.TakeBack();
-        if (!backPressOwned || !(input.GetKey(Keys.Escape) || input.GetButton(Buttons.B))) return;
+        bool down = input.GetKeyDown(Keys.Escape) || input.GetButtonDown(Buttons.B);
+        if (down) backPressOwned = input.TakeBack();
+        // A tap between two frames is down without being held; it still counts once.
+        if (!backPressOwned || !(down || input.GetKey(Keys.Escape) || input.GetButton(Buttons.B))) return;
         if (Time.UnscaledTime <= mLastBackeyTime) return;
         mLastBackeyTime = (float)(Time.UnscaledTime + BackKeyInterval);
         GetCurrentMenu(eUILayer.AlwaysOnTop)?.HandleSafeChoice();

@@ -12,13 +12,13 @@ public sealed class PauseTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
+    /// <summary>A quick tap: down and up again between two frames.</summary>
     void PressBack()
     {
         var input = InputState.Of(f.Engine);
         input.PressKey(Keys.Escape);
-        f.Host.Step();
         input.ReleaseKey(Keys.Escape);
-        f.Host.Step();
+        f.Host.Step(2);
     }
 
     [Fact]
