@@ -55,6 +55,11 @@ public sealed class SkinShopTests : IDisposable
         Assert.False(SlotOf(shop, 3).iconLock!.ActiveSelf);
         Assert.True(SlotOf(shop, 5).iconLock!.ActiveSelf);
         Assert.True(shop.pages[0].ActiveSelf);
+        Assert.Equal("OWNED", shop.statusText!.Text);
+        SlotOf(shop, 3).SellectClick();
+        Assert.Equal("WEARING", shop.statusText.Text);
+        SlotOf(shop, 5).SellectClick();
+        Assert.Equal("LOCKED", shop.statusText.Text);
 
         shop.tabButtons[1].OnClick.Invoke();
         Assert.Equal(1, shop.tab);
@@ -205,6 +210,8 @@ public sealed class SkinShopTests : IDisposable
             int coins = run.Data.Coin, price = shop.coinRandom;
             shop.randomButton!.OnClick.Invoke();
             Assert.True(shop.IsDrawing);
+            run.Host.StepSeconds(0.25f);
+            Assert.Single(shop.itemSkinRamdomPage2, s => s.selet!.ActiveSelf);
             shop.closeButton!.OnClick.Invoke();
             run.StepUntil(() => !shop.IsDrawing, 10f, "the draw lands");
             var gained = Page2.Where(run.Data.CheckSkinUnlock).Except(before).ToList();

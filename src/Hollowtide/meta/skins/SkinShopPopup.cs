@@ -158,7 +158,7 @@ public sealed class SkinShopPopup : BaseUIMenu
             diamondButton?.SceneObject.SetActive(true);
             ShowProgress(id);
         }
-        if (statusText != null) statusText.Text = owned ? "WEARING" : "LOCKED";
+        if (statusText != null) statusText.Text = !owned ? "LOCKED" : GameData.I.CheckSkinSelected(id) ? "WEARING" : "OWNED";
         ShowHint();
         Dress(id);
     }
@@ -344,12 +344,15 @@ public sealed class SkinShopPopup : BaseUIMenu
     IEnumerator<object?> Draw(List<ItemSkinUI> candidates, int winner)
     {
         var ticks = SkinDraw.Ticks(candidates.Count, winner);
+        if (statusText != null) statusText.Text = "LUCKY DRAW!";
+        foreach (var slot in itemSkinRamdom) slot.selet?.SetActive(false);
         ItemSkinUI? lit = null;
         foreach (int index in ticks)
         {
             lit?.selet?.SetActive(false);
             lit = candidates[index];
             lit.selet?.SetActive(true);
+            Dress(lit.idSkin);
             Shot("NeatCollect");
             var obj = lit.SceneObject;
             Tween.Kill(obj);
