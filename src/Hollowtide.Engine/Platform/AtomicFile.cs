@@ -31,6 +31,8 @@ public sealed class AtomicFile
         var temp = TempPath(path);
         try
         {
+            // Whatever sits at the temporary name goes first: opening a pipe left there would wait for a reader.
+            _fileSystem.Delete(temp);
             _fileSystem.WriteAllBytes(temp, data);
             _fileSystem.Move(temp, path, overwrite: true);
         }

@@ -24,6 +24,18 @@ public sealed class SaveSpecialFileTests : IDisposable
 
     public static TheoryData<string> Kinds => new() { "huge", "endless device", "pipe", "folder" };
 
+    [Fact]
+    public async Task A_pipe_at_the_temporary_name_does_not_hold_up_the_next_save()
+    {
+        var data = Start();
+        data.Coin = 222;
+        Plant("pipe", MainPath + ".tmp");
+
+        await Task.Run(() => data.Coin = 223).WaitAsync(StartLimit);
+
+        Assert.Equal(223, Start().Coin);
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public async Task A_start_with_a_special_file_at_the_save_path_loads_the_backup_and_keeps_it(string kind)
