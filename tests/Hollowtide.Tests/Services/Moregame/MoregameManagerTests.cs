@@ -168,4 +168,13 @@ public sealed class MoregameManagerTests : IDisposable
         Assert.All(entries, e => Assert.True(e.IconView!.Enabled));
         Assert.All(entries, e => Assert.Equal(e.Infor!.GameName, e.gameNameText!.Text));
     }
+
+    [Fact]
+    public void The_update_button_opens_this_game_s_store_page()
+    {
+        var update = f.Meta.Engine.CreateObject("Update").AddComponent<UpdateGames>();
+        update.androidPackage = "com.varnok.hollowtide";
+        update.OnPressMoreGameButton();
+        Assert.Equal([Prefix + "com.varnok.hollowtide"], f.Opened);
+    }
 }
