@@ -23,6 +23,7 @@ namespace Hollowtide.Meta.Spin;
 public sealed class SpinPopup : SingletonUI<SpinPopup>
 {
     public const string Ready = "Ready";
+    public const string FreeCaption = "FREE SPIN", NextCaption = "NEXT FREE SPIN IN";
     public const string SkinToast = "Unlock New Skin";
     public const int SkinFallbackCoins = 1000;
     const float NoThanksDelay = 3f;
@@ -55,6 +56,8 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
     public UIText? noThanksCaptionText;
     public UIText? noThanksValueText;
     public UIImage? noThanksIcon;
+    /// <summary>The words over the status: the free spin is here, or how long until the next.</summary>
+    public UIText? statusCaptionText;
 
     static readonly WaitForSecondsRealtime oneSecond = new(1f);
     Action<Component?, object?>? onShopSkin;
@@ -211,6 +214,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
     void ShowFreeSpin(bool free)
     {
         isFreeSpin = free;
+        if (statusCaptionText != null) statusCaptionText.Text = free ? FreeCaption : NextCaption;
         spinButton?.SceneObject.SetActive(free);
         spinAdsButton?.SceneObject.SetActive(!free);
     }

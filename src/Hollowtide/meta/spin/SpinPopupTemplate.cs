@@ -23,7 +23,7 @@ public static class SpinPopupTemplate
     public const string Path = "Popup/SpinPopup";
     public static readonly Vector2 PanelSize = new(1560, 900);
     public const float DiscDiameter = 560f;
-    const float PlayerScale = 210f, PrizeSkinScale = 260f;
+    const float PlayerScale = 210f, PrizeSkinScale = 215f;
 
     public static void Build(SceneObject root)
     {
@@ -131,7 +131,7 @@ public static class SpinPopupTemplate
 
         var status = Place(main, "Status", UIAlignment.MiddleCenter, new Vector2(420, -90), new Vector2(480, 150));
         Image(status, kit.Skin.Card);
-        ui.Label(Place(status.SceneObject, "Caption", UIAlignment.UpperCenter, new Vector2(0, -12), new Vector2(440, 50)), "FREE SPIN", 34, color: Lavender);
+        popup.statusCaptionText = ui.Label(Place(status.SceneObject, "Caption", UIAlignment.UpperCenter, new Vector2(0, -12), new Vector2(440, 50)), SpinPopup.FreeCaption, 34, color: Lavender);
         var notif = ui.Label(Place(status.SceneObject, "Time", UIAlignment.LowerCenter, new Vector2(0, 14), new Vector2(440, 80)), SpinPopup.Ready, 62, color: PopupKit.Gold);
         popup.pickerWheel!.notifText = notif;
 
@@ -175,7 +175,7 @@ public static class SpinPopupTemplate
         popup.itemRewardIcon = icon;
         popup.itemRewardGroup = item.SceneObject;
 
-        var skin = Place(b, "Skin", UIAlignment.MiddleCenter, new Vector2(0, -130), new Vector2(360, 380));
+        var skin = Place(b, "Skin", UIAlignment.MiddleCenter, new Vector2(0, -145), new Vector2(360, 320));
         skin.Pivot = new Vector2(0.5f, 0f);
         popup.skinRewardSkeleton = Skeleton(skin, PrizeSkinScale);
         popup.skinRewardGroup = skin.SceneObject;
