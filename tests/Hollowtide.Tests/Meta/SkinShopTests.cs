@@ -330,6 +330,17 @@ public sealed class SkinShopTests : IDisposable
         Assert.False(run.IsOpen(SkinShopPopupTemplate.Path));
         Assert.IsType<SelectModePopup>(run.Top);
     }
+
+    [Fact]
+    public void The_home_banner_steps_aside_while_the_shop_is_open()
+    {
+        var shop = Open(ads: AdsMode.Card);
+        Assert.False(API.IsBannerShowing);
+        shop.CloseClick();
+        run.Host.StepSeconds(0.5f);
+        Assert.False(run.IsOpen(SkinShopPopupTemplate.Path));
+        Assert.True(API.IsBannerShowing);
+    }
 }
 
 /// <summary>The draw's highlight order.</summary>

@@ -68,6 +68,7 @@ public sealed class SkinShopPopup : BaseUIMenu
     Action<Component?, object?>? onSkinClick;
     Action<bool>? onUnlockAd, onCoinAd;
     Action<TrackEntry>? onDanceLoop;
+    bool bannerWasUp;
 
     /// <summary>True from the press of the random button until the won skin is on show.</summary>
     public bool IsDrawing => che != null && che.ActiveSelf;
@@ -98,11 +99,20 @@ public sealed class SkinShopPopup : BaseUIMenu
         if (txtDiamond != null) txtDiamond.Text = DiamondPrice.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void OnDisable() => this.RemoveListener(EventID.SkinClick, onSkinClick!);
+    /// <summary>Closing puts back the banner the shop took down, if it had taken one down.</summary>
+    protected override void OnDisable()
+    {
+        this.RemoveListener(EventID.SkinClick, onSkinClick!);
+        if (bannerWasUp && API.Exists()) API.Instance.ShowBanner(BannerPosition.Bottom, BannerPlaceID.None);
+        bannerWasUp = false;
+    }
 
     protected override void OnEnable()
     {
         this.RegisterListener(EventID.SkinClick, onSkinClick!);
+        // The home screen's banner would cover the bottom row and the offers.
+        bannerWasUp = API.IsBannerShowing;
+        if (bannerWasUp) API.Instance.HideBanner();
         che?.SetActive(false);
         foreach (var slot in itemSkinRamdomPage1.Concat(itemSkinRamdomPage2))
         {
