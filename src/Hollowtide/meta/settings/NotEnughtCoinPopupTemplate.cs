@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowtide.Art.Store;
 using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
@@ -47,17 +48,19 @@ public static class NotEnughtCoinPopupTemplate
         var amount = kit.Label(Place(c, "Amount", UIAlignment.MiddleCenter, new Vector2(0, 60), new Vector2(500, 90)), "+0", 76, color: amountColor);
         kit.Label(Place(c, "Caption", UIAlignment.MiddleCenter, new Vector2(0, -10), new Vector2(720, 50)), caption, 32, color: Lavender, outlined: false);
         var get = kit.Button(Place(c, "Get", UIAlignment.MiddleCenter, new Vector2(0, -110), new Vector2(380, 118)), UiButtonColor.Green, "GET", kit.Art.Play, 52);
-        Pack(kit, c, icon, amountColor, pack);
+        Pack(kit, c, pack == BuyIAP.ItemType.buyCoin ? StoreArt.Shipped.Chest : StoreArt.Shipped.Sack, amountColor, pack);
         return (c, amount, get);
     }
 
-    /// <summary>The store's pack: its icon and size on a card, and the button that buys it showing the price.</summary>
+    /// <summary>The store's pack: its picture and size on a card, and the button that buys it showing the price.</summary>
     static void Pack(UiKit kit, SceneObject content, Sprite icon, Color amountColor, BuyIAP.ItemType type)
     {
         var card = Place(content, "Pack", UIAlignment.LowerCenter, new Vector2(0, 40), new Vector2(700, 170));
         Image(card, kit.Art.Card);
-        Image(Place(card.SceneObject, "Icon", UIAlignment.MiddleLeft, new Vector2(24, 0), new Vector2(110)), icon).RaycastTarget = false;
-        var size = kit.Label(Place(card.SceneObject, "Size", UIAlignment.MiddleLeft, new Vector2(148, 0), new Vector2(250, 80)), "", 54, UIAlignment.MiddleLeft, amountColor);
+        var picture = Image(Place(card.SceneObject, "Icon", UIAlignment.MiddleLeft, new Vector2(18, 4), new Vector2(136)), icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var size = kit.Label(Place(card.SceneObject, "Size", UIAlignment.MiddleLeft, new Vector2(162, 0), new Vector2(236, 80)), "", 54, UIAlignment.MiddleLeft, amountColor);
         size.BestFit = true;
         size.MinSize = 30;
         size.MaxSize = 54;

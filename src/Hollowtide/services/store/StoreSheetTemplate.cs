@@ -62,13 +62,12 @@ public static class StoreSheetTemplate
         buy.OnClick.AddListener(sheet.Buy);
         cancel.OnClick.AddListener(sheet.Cancel);
         cancel.SceneObject.AddComponent<AndroidBackButton>();
-        var chest = Sprite.Whole(ArtBaker.BakeTexture("Store Chest", StorePainter.Size, StorePainter.Size, StorePainter.Chest));
-        var sack = Sprite.Whole(ArtBaker.BakeTexture("Store Sack", StorePainter.Size, StorePainter.Size, StorePainter.Sack));
+        var store = StoreArt.Shipped;
         var noAds = HomeArt.Shipped.NoAds;
         sheet.icons = kind => kind switch
         {
-            StoreIcon.Coins => chest,
-            StoreIcon.Diamonds => sack,
+            StoreIcon.Coins => store.Chest,
+            StoreIcon.Diamonds => store.Sack,
             _ => noAds,
         };
         root.SetActive(false);
