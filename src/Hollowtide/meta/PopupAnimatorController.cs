@@ -89,8 +89,13 @@ public sealed class PopupAnimatorController : Component
         StartRoutine(OpenRoutine, Play(OpenState, opening: true));
     }
 
+    /// <summary>
+    /// A popup already put away (its scene left while an advertisement played over it) has nothing left to close:
+    /// whatever the advertisement paid was given before this is asked.
+    /// </summary>
     public void CloseAnimator()
     {
+        if (!SceneObject.ActiveInHierarchy) return;
         StopRoutine(CloseRoutine);
         StartRoutine(CloseRoutine, Play(CloseState, opening: false));
     }

@@ -53,6 +53,15 @@ public sealed class PopupAnimatorTests
     }
 
     [Fact]
+    public void Closing_a_popup_already_put_away_does_nothing()
+    {
+        popup.SceneObject.SetActive(false);
+        popup.CloseAnimator();
+        f.Host.StepSeconds(1f);
+        Assert.Empty(ends);
+    }
+
+    [Fact]
     public void Closing_reports_its_end_after_the_close_clip()
     {
         popup.OpenAnimator();
