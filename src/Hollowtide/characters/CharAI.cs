@@ -33,6 +33,11 @@ public sealed class CharAI : CharacterManager, IPlayerAI
     const float BubbleChance = 0.65f;
     const int BubbleCompletions = 4;
     const float RushAfterDropSecondsLeft = 30f, FirstNightRushSecondsLeft = 30f;
+    /// <summary>A bot in its box stays in while a monster a box fools is within its noticing range and this much more, a second at a time, for a few seconds at most.</summary>
+    const float LingerMargin = 2f, LingerSeconds = 1f;
+    const int LingerStepsMax = 8;
+    /// <summary>How far along its way out a fleeing bot looks to see whether the way leads toward the monster.</summary>
+    const float RunCheckDistance = 2f;
     const string UntaggedTag = "Untagged";
     /// <summary>Goals stand still, and a moved goal repaths at once; the timed repath is only a safety net.</summary>
     const float RepathSeconds = 2f;
@@ -73,6 +78,9 @@ public sealed class CharAI : CharacterManager, IPlayerAI
     NightCharacters nightCharacters = null!;
     readonly Func<Vector2> drawRoamingCell;
     readonly WaitForSeconds firstHold = new(0f), secondHold = new(0f);
+    static readonly WaitForSeconds lingerHold = new(LingerSeconds);
+    // Room for a path across a level, so a flight's look along its way does not grow it.
+    readonly List<Vector2> escapePath = new(128);
 
     readonly RoutineSteps escape;
 
@@ -292,20 +300,17 @@ public sealed class CharAI : CharacterManager, IPlayerAI
         return overlaps;
     }
 
+    /// <summary>
+    /// Looks round: a monster in sight comes first, whatever else is there, so an object seen beside it does not
+    /// lead the bot into it; then an object to fetch, or the player to chat with.
+    /// </summary>
     public void FindTarget()
     {
-        foreach (var collider in Sight())
+        var seen = Sight();
+        if (LookForMonster(seen)) return;
+        foreach (var collider in seen)
         {
             var obj = collider.SceneObject;
-            if (obj.CompareTag(BossTag))
-            {
-                if (timeEscape > 0f || SecondsLeft <= MonstersIgnoredSecondsLeft) continue;
-                if (obj.GetComponentInParent<BossBase>() is not { } boss) continue;
-                bossTarget = boss;
-                if (runEscape || boss.state == BossState.Attack) continue;
-                Flee(boss);
-                return;
-            }
             if (obj.CompareTag(KeyLevelTag) && !Full)
             {
                 if (keylvTarget == null)
@@ -329,26 +334,54 @@ public sealed class CharAI : CharacterManager, IPlayerAI
         }
     }
 
-    /// <summary>Half the time into the box until the monster has passed, else a short run; either way away from it.</summary>
+    /// <summary>The first monster in sight that is not busy with a catch sends the bot fleeing.</summary>
+    bool LookForMonster(List<Collider> seen)
+    {
+        if (timeEscape > 0f || SecondsLeft <= MonstersIgnoredSecondsLeft) return false;
+        foreach (var collider in seen)
+        {
+            var obj = collider.SceneObject;
+            if (!obj.CompareTag(BossTag) || obj.GetComponentInParent<BossBase>() is not { } boss) continue;
+            // A closed pool grabs nobody: running from it would only run the bot into the others.
+            if (boss.BossType == BossType.Purple && boss.state is BossState.Idle or BossState.None) continue;
+            bossTarget = boss;
+            if (runEscape || boss.state == BossState.Attack) continue;
+            Flee(boss);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Half the time into the box until the monster has passed, else a short run; either way away from it. A box
+    /// is no cover from the green and purple ones, so from them it always runs; from one a box fools it runs only
+    /// when it can outrun it and its way out does not lead past it.
+    /// </summary>
     void Flee(BossBase boss)
     {
         runEscape = true;
         var monster = boss.SceneObject.Position;
-        bool hide = Engine.Random.Next(10) < 5;
+        bool boxFools = BossBase.BoxFools(boss.BossType);
+        // Half the time it hides; from a monster a box fools that it cannot outrun, always.
+        bool hide = boxFools && (Engine.Random.Next(10) < 5 || boss.BossStats().MoveSpeed > NormalSpeed);
+        var wayOut = EscapePoint.Pick(drawRoamingCell, monster, Position);
+        // A way out that leads past the monster is no way out: from one a box fools, the bot hides instead.
+        if (!hide && boxFools && RunPassesMonster(wayOut, monster)) hide = true;
         if (hide)
         {
             timeEscape = Range(8.2f, 8.5f);
             aiPath.CanMove = false;
             isMove = false;
-            HideInBox();
-            SetGoal(EscapePoint.Pick(drawRoamingCell, monster, Position));
+            Hide(true);
+            SetGoal(wayOut);
             StopRoutine(EscapeRoutineName);
             StartNamedRoutine(EscapeRoutineName, escape.Restart());
         }
         else
         {
             timeEscape = Range(1.8f, 2.5f);
-            SetGoal(EscapePoint.Pick(drawRoamingCell, monster, Position));
+            Hide(false);
+            SetGoal(wayOut);
         }
 
         if (!Chance(BubbleChance)) return;
@@ -363,7 +396,10 @@ public sealed class CharAI : CharacterManager, IPlayerAI
         _ => blueName,
     };
 
-    /// <summary>In the box for a while, then creeping in it, then out again. In steps, so a flight allocates nothing.</summary>
+    /// <summary>
+    /// In the box for a while, then creeping in it, then out again, once no monster a box fools is close: out beside
+    /// one, with monsters ignored for a moment, it would walk into it. In steps, so a flight allocates nothing.
+    /// </summary>
     object? EscapeRoutine(int step)
     {
         switch (step)
@@ -381,10 +417,36 @@ public sealed class CharAI : CharacterManager, IPlayerAI
                 isMove = true;
                 break;
         }
+        if (step < LingerStepsMax && HiddenFromIsNear()) return lingerHold;
         timeEscape = Range(1f, 1.5f);
-        HideInBox();
+        Hide(false);
         runEscape = false;
         return RoutineSteps.End;
+    }
+
+    /// <summary>Whether the first steps of the way to <paramref name="escape"/> bring the bot nearer the monster.</summary>
+    bool RunPassesMonster(Vector2 escape, Vector2 monster)
+    {
+        escapePath.Clear();
+        if (!Navigation.Of(Engine).FindPathNow(Position, escape, escapePath) || escapePath.Count == 0) return false;
+        var ahead = escapePath[^1];
+        foreach (var point in escapePath)
+        {
+            if (Vector2.Distance(point, Position) < RunCheckDistance) continue;
+            ahead = point;
+            break;
+        }
+        return Vector2.Distance(ahead, monster) < Vector2.Distance(Position, monster);
+    }
+
+    /// <summary>A monster a box fools within its noticing range of the bot, and a little more.</summary>
+    bool HiddenFromIsNear()
+    {
+        foreach (var collider in Sight())
+            if (collider.SceneObject.CompareTag(BossTag) && collider.SceneObject.GetComponentInParent<BossBase>() is { } boss
+                && BossBase.BoxFools(boss.BossType) && Vector2.Distance(boss.Position, Position) < boss.BossStats().ChaseRange + LingerMargin)
+                return true;
+        return false;
     }
 
     /// <summary>Plays a bubble text a few loops, then the empty bubble again.</summary>
@@ -427,6 +489,15 @@ public sealed class CharAI : CharacterManager, IPlayerAI
     }
 
     // ---- end states ----
+
+    /// <summary>
+    /// The box is a toggle that ignores a press while the bot is getting in or out; a flight asks for the state it
+    /// wants, so it never takes a bot out of the box it means to hide in, nor leaves one in the box it runs in.
+    /// </summary>
+    void Hide(bool hidden)
+    {
+        if (isHide != hidden) HideInBox();
+    }
 
     public override void HideInBox()
     {

@@ -80,6 +80,9 @@ public class BossBase : Component
     public BossState GetBossState => state;
     public Vector2 PosCharTarget() => charTarget != null ? charTarget.Position : Position;
 
+    /// <summary>Whether hiding in a box keeps a character from this kind: not from the blind green one nor the purple pools.</summary>
+    public static bool BoxFools(BossType type) => type is not (BossType.Green or BossType.Purple);
+
     /// <summary>Where noticing and range measurements are centred.</summary>
     public Vector2 RangeCenter => checkRangePoint?.Position ?? Position;
 

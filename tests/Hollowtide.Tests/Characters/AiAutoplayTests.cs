@@ -66,6 +66,21 @@ public sealed class AiAutoplayTests : IDisposable
         if (!player.isDead && !f.Game.isWin) Assert.True(f.Game.currentCollectObject >= carried);
     }
 
+    [Fact]
+    public void The_autopilot_takes_home_what_it_holds_once_nothing_is_left_to_fetch()
+    {
+        Autoplay.Enable(f.Engine);
+        f.OpenAndStart(1);
+        var player = f.Game.charControl!;
+        f.Step(0.1f);
+        var pilot = player.GetComponent<PlayerAutopilot>()!;
+        player.currentBox = 1;
+        player.isCarry = true;
+        f.Level.lstCurrentKeyAIMove.Clear();
+        f.Step(0.2f);
+        Assert.Equal(f.Level.posKeyPoint, pilot.Goal);
+    }
+
     [Theory]
     [InlineData(BossType.Blue, true)]
     [InlineData(BossType.Red, true)]

@@ -50,7 +50,7 @@ public sealed class AiBotTests
         return key;
     }
 
-    BossBase Monster(Vector2 at, BossState state)
+    BossBase Monster(Vector2 at, BossState state, BossType kind = BossType.Blue, float speed = 0f, float chaseRange = 0f)
     {
         var obj = f.Engine.CreateObject("Monster");
         obj.SetActive(false);
@@ -58,10 +58,86 @@ public sealed class AiBotTests
         obj.Position = at;
         obj.AddComponent<CircleCollider>().IsTrigger = true;
         var boss = obj.AddComponent<BossBase>();
-        boss.Enabled = false; // only its place and state matter here
+        boss.Enabled = false; // only its place, kind, pace and state matter here
         boss.state = state;
+        boss.bossStats = new BossStats { BossType = kind, MoveSpeed = speed, ChaseRange = chaseRange };
         obj.SetActive(true);
         return boss;
+    }
+
+    /// <summary>How many of <paramref name="bots"/> bots, each seeing the monster once, hid in their box.</summary>
+    int HidingOf(int bots, BossType kind, float speed, BossState state = BossState.Patrol)
+    {
+        var boss = Monster(new Vector2(3f, 0f), state, kind, speed);
+        int hid = 0;
+        for (int i = 0; i < bots; i++)
+        {
+            var bot = Bot();
+            f.Host.Step(1);
+            bot.FindTarget();
+            Assert.True(bot.runEscape, $"bot {i} flees the {kind} monster");
+            if (bot.isHide) hid++;
+        }
+        boss.SceneObject.SetActive(false);
+        return hid;
+    }
+
+    [Theory]
+    [InlineData(BossType.Green, 1f, 0, 0)]    // a box is no cover from the blind green one: it always runs
+    [InlineData(BossType.Purple, 1f, 0, 0)]
+    [InlineData(BossType.Blue, 10f, 12, 12)]  // nor does it run from one a box fools that it cannot outrun
+    [InlineData(BossType.Blue, 1f, 1, 11)]    // from a slower one, sometimes either
+    public void A_bot_hides_only_from_monsters_a_box_fools_and_runs_only_from_those_it_can_outrun(BossType kind, float speed, int least, int most) =>
+        Assert.InRange(HidingOf(12, kind, speed), least, most);
+
+    [Theory]
+    [InlineData(BossState.Idle, false)]
+    [InlineData(BossState.Patrol, true)]
+    public void A_closed_purple_pool_is_not_fled_from_and_an_open_one_is(BossState state, bool flees)
+    {
+        var bot = Bot();
+        Monster(new Vector2(3f, 0f), state, BossType.Purple, 1f);
+        f.Host.Step(1);
+        bot.FindTarget();
+        Assert.Equal(flees, bot.runEscape);
+    }
+
+    [Fact]
+    public void A_bot_already_in_its_box_that_hides_again_stays_in_it()
+    {
+        var bots = Enumerable.Range(0, 6).Select(_ => Bot()).ToList();
+        foreach (var bot in bots) bot.HideInBox();
+        f.Host.StepSeconds(1f);
+        Assert.All(bots, bot => Assert.True(bot.isHide));
+        Monster(new Vector2(3f, 0f), BossState.Patrol, BossType.Blue, 10f);
+        f.Host.Step(1);
+        foreach (var bot in bots) bot.FindTarget();
+        Assert.All(bots, bot => Assert.True(bot.runEscape));
+        f.Host.StepSeconds(1f);
+        Assert.All(bots, bot => Assert.True(bot.isHide));
+    }
+
+    [Fact]
+    public void A_hidden_bot_stays_in_its_box_while_the_monster_it_hid_from_is_near_and_comes_out_once_it_has_gone()
+    {
+        var bot = Bot();
+        var boss = Monster(new Vector2(3f, 0f), BossState.Patrol, BossType.Blue, 10f, chaseRange: 2f);
+        f.Host.Step(1);
+        bot.FindTarget();
+        Assert.True(bot.isHide);
+        // Longer than a flight lasts, the monster keeping by the bot as it creeps on in its box.
+        for (int frame = 0; frame < 7.3f * 60f; frame++)
+        {
+            boss.SceneObject.Position = bot.Position + new Vector2(3f, 0f);
+            f.Host.Step(1);
+        }
+        Assert.True(bot.isHide);
+        Assert.True(bot.runEscape);
+
+        boss.SceneObject.Position = new Vector2(40f, 40f);
+        f.Host.StepSeconds(1.5f);
+        Assert.False(bot.runEscape);
+        Assert.False(bot.IsRoutineRunning(CharAI.EscapeRoutineName));
     }
 
     void Wall(Vector2 centre, Vector2 size)
@@ -279,16 +355,31 @@ public sealed class AiBotTests
     }
 
     [Fact]
-    public void The_escape_draw_is_bounded_and_falls_back_to_the_best_cell()
+    public void The_escape_draw_is_bounded_and_falls_back_to_the_cell_that_leads_least_toward_the_monster()
     {
         int draws = 0;
-        float[] xs = [5f, 9f, 4f, 7f];
-        Vector2 Draw() => new(xs[draws++ % xs.Length], 0f);
+        Vector2[] cells = [new(5f, 0f), new(9f, 0f), new(4f, 1f), new(7f, 0f)];
+        Vector2 Draw() => cells[draws++ % cells.Length];
 
         var point = EscapePoint.Pick(Draw, monster: new Vector2(3f, 0f), bot: Vector2.Zero);
 
         Assert.Equal(EscapePoint.MaxDraws, draws);
-        Assert.Equal(new Vector2(4f, 0f), point);
+        Assert.Equal(new Vector2(4f, 1f), point);
+    }
+
+    [Theory]
+    [InlineData(-1f, 8f, false)]  // on the bot's side of the monster across, but the run passes the monster
+    [InlineData(-2f, -6f, true)]  // away from it
+    [InlineData(3f, -1f, false)]  // across the front of the monster
+    public void A_fleeing_bot_runs_to_a_cell_that_leads_away_from_the_monster(float x, float y, bool taken)
+    {
+        var fallback = new Vector2(-4f, -8f);
+        int draws = 0;
+        Vector2 Draw() => draws++ == 0 ? new Vector2(x, y) : fallback;
+
+        var point = EscapePoint.Pick(Draw, monster: new Vector2(0.5f, 3f), bot: Vector2.Zero);
+
+        Assert.Equal(taken ? new Vector2(x, y) : fallback, point);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Hollowtide.Tests.Characters;
 
 public class PlayerControlTests
 {
-    const float Speed = 5f, Boost = 2f;
+    static readonly float Speed = GameCatalogs.Shipped.statsCharacter.speedMove, Boost = GameCatalogs.Shipped.statsCharacter.skillplayer.plusSpeedMove;
 
     static NightFixture Night(int night, out CharControl player)
     {

@@ -11,7 +11,7 @@ public sealed class BossStatsCatalogTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Every_kind_has_its_sets_and_the_blue_one_is_outrun_on_easy_but_not_on_normal()
+    public void Every_kind_has_its_sets_and_the_blue_one_is_slower_on_easy_than_on_normal_and_outrun_by_the_player_on_both()
     {
         var stats = BossStatsCatalog.Shipped;
         foreach (var type in Enum.GetValues<BossType>())
@@ -21,15 +21,16 @@ public sealed class BossStatsCatalogTests : IDisposable
         }
         var blue = stats.GetBossStats(BossType.Blue)!;
         float run = GameCatalogs.Shipped.statsCharacter.speedMove;
-        Assert.True(blue.easy.MoveSpeed < run, "on the first night a careful player outruns the blue monster");
-        Assert.True(blue.normal.MoveSpeed > run, "afterwards only a box saves the player");
+        Assert.True(blue.easy.MoveSpeed < blue.normal.MoveSpeed, "the first night's blue monster is the slower one");
+        // A player who keeps moving outruns it; the bots, at about its pace, live by their boxes and their sight.
+        Assert.True(blue.normal.MoveSpeed < run, "a player who keeps moving outruns the blue monster");
     }
 
     [Theory]
-    [InlineData("\"AttackRange\": 2.2", "\"AttackRange\": 9", "listBossStats[0].normal.AttackRange")]
-    [InlineData("\"MoveSpeed\": 5.6", "\"MoveSpeed\": 0", "listBossStats[0].normal.MoveSpeed")]
+    [InlineData("\"ChaseRange\": 2.2, \"AttackRange\": 1.8", "\"ChaseRange\": 2.2, \"AttackRange\": 9", "listBossStats[0].normal.AttackRange")]
+    [InlineData("\"MoveSpeed\": 3.0", "\"MoveSpeed\": 0", "listBossStats[0].normal.MoveSpeed")]
     [InlineData("\"bossType\": \"Red\"", "\"bossType\": \"Blue\"", "listBossStats[4].bossType")]
-    [InlineData("\"MoveSpeed\": 5.6", "\"Speed\": 5.6", "Speed")]
+    [InlineData("\"MoveSpeed\": 3.0", "\"Speed\": 3.0", "Speed")]
     public void A_broken_file_is_refused_naming_the_field(string shipped, string broken, string field)
     {
         var source = Path.Combine(ContentFiles.Folder, CatalogLoader.FolderName, BossStatsCatalog.FileName);

@@ -2,26 +2,35 @@ using System.Numerics;
 
 namespace Hollowtide.Characters;
 
-/// <summary>Where a fleeing bot runs to: a roaming cell on its own side of the monster, horizontally.</summary>
+/// <summary>
+/// Where a fleeing bot runs to: a roaming cell that leads away from the monster, so the run does not take it past
+/// the monster to a cell that only lies on its own side of it horizontally.
+/// </summary>
 public static class EscapePoint
 {
-    /// <summary>A level whose cells all lie on the monster's side would never end the draw; after this many, the best draw wins.</summary>
+    /// <summary>A level whose cells all lie toward the monster would never end the draw; after this many, the best draw wins.</summary>
     public const int MaxDraws = 32;
+    /// <summary>How far from straight away a run may head (the cosine of the widest angle), and still count as away.</summary>
+    public const float AwayCosine = 0.5f;
 
     public static Vector2 Pick(Func<Vector2> drawCell, Vector2 monster, Vector2 bot)
     {
-        bool monsterRight = monster.X > bot.X;
+        var away = bot - monster;
+        // Standing on the monster, any way is away: from the bot's side of it, as before.
+        if (away.LengthSquared() < 1e-6f) away = Vector2.UnitX;
+        away = Vector2.Normalize(away);
+        float near = Vector2.DistanceSquared(bot, monster);
         var best = bot;
-        float bestMargin = float.NegativeInfinity;
+        float bestScore = float.NegativeInfinity;
         for (int i = 0; i < MaxDraws; i++)
         {
             var cell = drawCell();
-            // How far the cell lies beyond the monster on the bot's side: positive is good enough.
-            float margin = monsterRight ? monster.X - cell.X : cell.X - monster.X;
-            if (margin > 0f) return cell;
-            if (margin > bestMargin)
+            var run = cell - bot;
+            float score = run.LengthSquared() < 1e-6f ? -1f : Vector2.Dot(Vector2.Normalize(run), away);
+            if (score >= AwayCosine && Vector2.DistanceSquared(cell, monster) > near) return cell;
+            if (score > bestScore)
             {
-                bestMargin = margin;
+                bestScore = score;
                 best = cell;
             }
         }

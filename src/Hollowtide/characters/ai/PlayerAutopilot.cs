@@ -91,7 +91,8 @@ public sealed class PlayerAutopilot : Component
         var c = character!;
         if (noticed != null && (!noticed.SceneObject.ActiveSelf || !noticed.SceneObject.CompareTag(CharacterManager.KeyLevelTag)))
             noticed = null;
-        if (c.currentBox >= c.totalBox) pilot.Destination = Level?.posKeyPoint ?? Position;
+        // Home when full, and with what it holds once nothing is left to fetch.
+        if (c.currentBox >= c.totalBox || c.currentBox > 0 && Level?.lstCurrentKeyAIMove is not { Count: > 0 }) pilot.Destination = Level?.posKeyPoint ?? Position;
         else if (noticed != null) pilot.Destination = noticed.SceneObject.Position;
         else if (arrived) pilot.Destination = SecondsLeft <= RushSecondsLeft && FreeObject() is { } free ? free : RoamingCell();
     }
@@ -106,7 +107,7 @@ public sealed class PlayerAutopilot : Component
         var threat = NearestHunter(c.isHide ? ClearDistance : HideDistance);
         if (!c.isHide)
         {
-            if (threat is not { BossType: not (BossType.Green or BossType.Purple) }) return false;
+            if (threat == null || !BossBase.BoxFools(threat.BossType)) return false;
             c.HideInBox();
             clearTime = ClearSeconds;
             return true;
