@@ -125,8 +125,9 @@ public sealed class AiAutoplayTests : IDisposable
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         const string Rest = @" result (win|lose by \w+|lose on time) delivered \d+ caught \d revived \d+ more_time [01] seconds \d+\.\d$";
         Assert.Matches($@"^night {played} seed 40" + Rest, lines[0]);
-        // Left to choose, the loop opens night 2 second: the first day's daily reward, claimed after the first play, buys it.
-        Assert.Matches($@"^night {fixedNight ?? 2} seed 41" + Rest, lines[1]);
+        // Left to choose, the loop opens night 2 second once the first night's win and the first day's daily reward
+        // (claimed after the first play) have paid its price; how many diamonds the night picked up is the night's.
+        Assert.Matches($@"^night {(fixedNight is { } n ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "[12]")} seed 41" + Rest, lines[1]);
         Assert.Equal("nights_played 2", lines[2]);
         Assert.Matches($@"^wins_night_{played} (0|50|100)\.0$", lines[2 + played]);
         Assert.Matches(@"^wins_night_4 \d+\.\d$", lines[6]);

@@ -123,6 +123,8 @@ public sealed class LoopAutopilot : Component
 
     void AtHome()
     {
+        // Rewards still flying have not reached the balance yet: a player waits for them before choosing.
+        if (AddItemEffectManager.Exists() && AddItemEffectManager.Instance.IsBusy) return;
         var data = GameData.I;
         if (FixedNight is { } fixedNight)
         {
