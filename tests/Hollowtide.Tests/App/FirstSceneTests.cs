@@ -9,7 +9,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Hollowtide.Tests.App;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class FirstSceneTests
 {
     readonly GameEngine engine = new(seed: 3) { ThrowOnFault = true };

@@ -3,6 +3,7 @@ using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Tests.App;
 
+[Collection(RunsAlone.Name)]
 public class GameLauncherTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("launch").FullName;

@@ -13,6 +13,7 @@ using NightRun = Hollowtide.Tests.Night.NightFixture;
 namespace Hollowtide.Tests.Characters;
 
 /// <summary>The bots' rules at the player's controls, and nights played back to back by them.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class AiAutoplayTests : IDisposable
 {
     readonly NightRun f = new(seed: 3);

@@ -7,7 +7,7 @@ using Hollowtide.Tests.Engine.Core;
 namespace Hollowtide.Tests.Characters;
 
 /// <summary>Bots roaming a night, looking about and repathing, allocate nothing frame to frame.</summary>
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class BotFrameCostTests
 {
     [Fact]

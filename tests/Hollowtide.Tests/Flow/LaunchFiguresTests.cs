@@ -5,6 +5,7 @@ using Hollowtide.Tests.Engine.Platform;
 
 namespace Hollowtide.Tests.Flow;
 
+[Collection(RunsAlone.Name)]
 public sealed class LaunchFiguresTests : IDisposable
 {
     readonly TempFolder folder = new();

@@ -6,7 +6,7 @@ using Hollowtide.Tests.Engine.Platform;
 
 namespace Hollowtide.Tests.Framework;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class PoolingManagerTests
 {
     readonly EngineFixture fixture = new();

@@ -6,7 +6,7 @@ using Hollowtide.Tests.Engine.Core;
 namespace Hollowtide.Tests.Monsters;
 
 /// <summary>Monsters going about a night allocate nothing frame to frame.</summary>
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class MonsterFrameCostTests
 {
     [Fact]

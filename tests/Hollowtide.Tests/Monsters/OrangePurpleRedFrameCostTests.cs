@@ -7,7 +7,7 @@ using Hollowtide.Tests.Engine.Core;
 namespace Hollowtide.Tests.Monsters;
 
 /// <summary>The orange runner on its route, the purple pools and the red walker allocate nothing frame to frame.</summary>
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class OrangePurpleRedFrameCostTests
 {
     [Fact]

@@ -4,7 +4,7 @@ using Hollowtide.Tests.Engine.Core;
 
 namespace Hollowtide.Tests.Night;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class PunchAnimationTests
 {
     // Six swings a second over 0.4 s make two segments: the peak, punch and all, comes at 0.2 s.

@@ -6,7 +6,7 @@ using Hollowtide.Tests.Engine.Core;
 
 namespace Hollowtide.Tests.Night;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class TextPulseTests
 {
     static readonly Color Rest = Color.White, Red = new(1f, 0f, 0f);

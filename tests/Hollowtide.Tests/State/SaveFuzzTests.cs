@@ -11,6 +11,7 @@ namespace Hollowtide.Tests.State;
 /// thrown; either the damaged file was still a whole save and it loaded, or it was set aside and the backup
 /// loaded (the defaults, with no backup); and the backup survives the saves that follow.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class SaveFuzzTests
 {
     const int Cases = 3000;

@@ -5,6 +5,7 @@ using Hollowtide.State;
 namespace Hollowtide.Tests.State;
 
 /// <summary>The bot names: enough of them, and a roster draw that ends even when they run out.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class TuningBotNameTests
 {
     readonly GameEngine engine = new(seed: 7) { ThrowOnFault = true };

@@ -6,6 +6,7 @@ using Hollowtide.State;
 namespace Hollowtide.Tests.State;
 
 /// <summary>The remote records' life: live = default until read, the fetch, the hand-over of defaults and the reading rule.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class TuningRemoteTests : IDisposable
 {
     readonly TuningFixture run = new();

@@ -9,6 +9,7 @@ namespace Hollowtide.Tests.State;
 /// Whatever the source serves or fails to serve, the game keeps running on the built-in values, reads every
 /// record it can, reports data complete, and logs one problem line.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class TuningSourceTests : IDisposable
 {
     readonly TuningFixture run = new();

@@ -4,7 +4,7 @@ using Hollowtide.Tests.Engine.Tweens;
 
 namespace Hollowtide.Tests.Engine.Animation;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class AnimatorTests
 {
     readonly QuarterStepFixture f = new();

@@ -3,7 +3,7 @@ using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Tests.Engine.Audio;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class SilentAudioDeviceTests
 {
     private readonly SilentAudioDevice _device = new();

@@ -2,7 +2,7 @@ using Hollowtide.Engine.Core;
 
 namespace Hollowtide.Tests.Engine.Core;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class InvokeTests
 {
     sealed class Match : Component

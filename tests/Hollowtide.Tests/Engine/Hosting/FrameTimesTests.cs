@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Hollowtide.Tests.Engine.Hosting;
 
+[Collection(RunsAlone.Name)]
 public class FrameTimesTests
 {
     [Fact]

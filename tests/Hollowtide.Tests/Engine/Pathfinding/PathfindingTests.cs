@@ -5,7 +5,7 @@ using Hollowtide.Tests.Engine.Core;
 
 namespace Hollowtide.Tests.Engine.Pathfinding;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class PathfindingTests
 {
     /// <summary>A 20×20 room split by a wall from x=0 with a gap at the top.</summary>

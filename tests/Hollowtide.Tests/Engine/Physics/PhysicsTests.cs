@@ -6,7 +6,7 @@ using static Hollowtide.Tests.Engine.Physics.PhysicsScene;
 
 namespace Hollowtide.Tests.Engine.Physics;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class PhysicsTests
 {
     [Fact]

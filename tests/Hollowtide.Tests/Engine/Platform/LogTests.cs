@@ -3,7 +3,7 @@ using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Tests.Engine.Platform;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class LogTests
 {
     private static readonly Regex LinePattern = new(@"^\d\d:\d\d:\d\d\.\d{3} (DEBUG|INFO|WARN|ERROR) .+$");

@@ -5,7 +5,7 @@ using Hollowtide.Engine.Rig;
 namespace Hollowtide.Tests.Engine.Rig;
 
 /// <summary>Track entries are pooled: a recycled one must never answer for the entry it used to be.</summary>
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class RigEntryRecyclingTests
 {
     readonly SkeletonData data = TestRig.Build();

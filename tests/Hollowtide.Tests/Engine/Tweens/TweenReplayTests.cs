@@ -3,7 +3,7 @@ using Hollowtide.Engine.Tweens;
 
 namespace Hollowtide.Tests.Engine.Tweens;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class TweenReplayTests
 {
     readonly QuarterStepFixture f = new();

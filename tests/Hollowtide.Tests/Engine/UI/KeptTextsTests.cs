@@ -3,7 +3,7 @@ using Hollowtide.Engine.UI;
 
 namespace Hollowtide.Tests.Engine.UI;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class KeptTextsTests
 {
     [Fact]

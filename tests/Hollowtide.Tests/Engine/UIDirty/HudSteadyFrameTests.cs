@@ -3,7 +3,7 @@ using Hollowtide.Tests.Night;
 
 namespace Hollowtide.Tests.Engine.UIDirty;
 
-[Collection(MeasuredAlone.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class HudSteadyFrameTests : IDisposable
 {
     readonly NightFixture f = new();

@@ -5,6 +5,7 @@ using Hollowtide.Tests.State;
 
 namespace Hollowtide.Tests.Services.Moregame;
 
+[Collection(RunsAlone.Name)]
 public sealed class MoregameListTests
 {
     static string Remote(string list) => JsonSerializer.Serialize(new Dictionary<string, string> { ["moregameInfor"] = list });

@@ -3,6 +3,7 @@ using Hollowtide.Services.Moregame;
 
 namespace Hollowtide.Tests.Services.Moregame;
 
+[Collection(RunsAlone.Name)]
 public sealed class MoregameManagerTests : IDisposable
 {
     MoregameFixture f = new();

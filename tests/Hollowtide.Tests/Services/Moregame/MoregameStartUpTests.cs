@@ -6,6 +6,7 @@ using Hollowtide.Tests.Flow;
 
 namespace Hollowtide.Tests.Services.Moregame;
 
+[Collection(RunsAlone.Name)]
 public sealed class MoregameStartUpTests
 {
     /// <summary>Boots the real game to the home screen, the tuning fetch on its worker let finish before the first frame.</summary>

@@ -4,6 +4,7 @@ using SkiaSharp;
 
 namespace Hollowtide.Tests.Services.Moregame;
 
+[Collection(RunsAlone.Name)]
 public sealed class WebImageClientTests
 {
     static byte[] Encoded(int w, int h, SKEncodedImageFormat format)

@@ -8,6 +8,7 @@ using Hollowtide.Tests.Meta;
 namespace Hollowtide.Tests.Services.Store;
 
 /// <summary>The real game's home screen buying through the store sheet.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class StoreHomeTests : IDisposable
 {
     readonly FlowRun run = new(AdsMode.Card);

@@ -6,6 +6,7 @@ using Hollowtide.Tests.Engine.Platform;
 namespace Hollowtide.Tests.Services.Store;
 
 /// <summary>Runs of the game killed at each step of a purchase, each followed by a run on what reached the disk.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class StoreJournalTests
 {
     const int PackCoins = 10000;

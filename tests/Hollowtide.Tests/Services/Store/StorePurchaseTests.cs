@@ -8,6 +8,7 @@ using static Hollowtide.Services.AnalyticID;
 
 namespace Hollowtide.Tests.Services.Store;
 
+[Collection(RunsAlone.Name)]
 public sealed class StorePurchaseTests : IDisposable
 {
     StoreFixture f = new();
