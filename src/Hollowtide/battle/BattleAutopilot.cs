@@ -1,45 +1,44 @@
 using System.Numerics;
 using Hollowtide.Engine.Core;
-using Hollowtide.Engine.Input;
-using Microsoft.Xna.Framework.Input;
 
 namespace Hollowtide.Battle;
 
 /// <summary>
-/// Plays the player's fighter by the bots' rules, through the keys a person would press: Enter to start, the
-/// arrows' letters toward the nearest fighter, Space once in reach, R when the skill is ready and a rival is close.
+/// Plays the player's fighter by the bots' rules, through the controls a person would use: the play button, the
+/// joystick held toward the nearest fighter, the attack button once that one is within the blade's reach (a little
+/// longer than the bots wait for), the skill button when the skill is ready and a rival is close.
 /// </summary>
 public sealed class BattleAutopilot : Component
 {
-    public const float DeadZone = 0.25f, SkillReach = 3f;
-
-    bool pressed;
+    public const float SkillReach = 3f, BladeReach = 1.3f;
 
     protected override void Update()
     {
-        var input = InputState.Of(Engine);
-        if (!BattleModeManager.Exists())
+        if (!BattleModeManager.Exists()) return;
+        var battle = BattleModeManager.Instance;
+        if (!battle.isPlayGame)
         {
-            Steer(input, Vector2.Zero);
+            if (BattleMenu.IsInstanceValid()) BattleMenu.I.playButton?.Press();
             return;
         }
-        var battle = BattleModeManager.Instance;
-        // Keys pressed on alternate frames, so each press is a fresh one.
-        pressed = !pressed;
-        input.SetKey(Keys.Enter, pressed && !battle.isPlayGame);
         var player = battle.player;
-        if (!battle.isPlayGame || battle.isWin || battle.isLose || !player.IsFighting || Nearest(battle, player) is not { } rival)
+        if (battle.isWin || battle.isLose || !player.IsFighting || Nearest(battle, player) is not { } rival)
         {
-            Steer(input, Vector2.Zero);
-            input.SetKey(Keys.Space, false);
-            input.SetKey(Keys.R, false);
+            Hold(battle, Vector2.Zero);
             return;
         }
         var toRival = rival.SceneObject.Position - player.SceneObject.Position;
-        float reach = 1f + player.sizeInscrease;
-        Steer(input, toRival.Length() <= reach * 0.8f ? Vector2.Zero : toRival);
-        input.SetKey(Keys.Space, pressed && toRival.Length() <= reach);
-        input.SetKey(Keys.R, pressed && player.characterBattleSkill.skillReady && toRival.Length() <= SkillReach);
+        float reach = BladeReach * (1f + player.sizeInscrease), distance = toRival.Length();
+        Hold(battle, distance <= reach * 0.8f ? Vector2.Zero : toRival / distance);
+        if (distance <= reach) battle.Attack();
+        if (player.characterBattleSkill.skillReady && distance <= SkillReach) battle.UseSkill();
+    }
+
+    static void Hold(BattleModeManager battle, Vector2 direction)
+    {
+        if (battle.singleJoystick is not { } joystick) return;
+        joystick.isMovewith_joystick = true;
+        joystick.inputVector = direction;
     }
 
     static CharacterBattle? Nearest(BattleModeManager battle, CharacterBattle player)
@@ -56,14 +55,5 @@ public sealed class BattleAutopilot : Component
             nearest = fighter;
         }
         return nearest;
-    }
-
-    static void Steer(InputState input, Vector2 toward)
-    {
-        var d = toward.LengthSquared() > 1e-6f ? Vector2.Normalize(toward) : Vector2.Zero;
-        input.SetKey(Keys.D, d.X > DeadZone);
-        input.SetKey(Keys.A, d.X < -DeadZone);
-        input.SetKey(Keys.W, d.Y > DeadZone);
-        input.SetKey(Keys.S, d.Y < -DeadZone);
     }
 }

@@ -29,7 +29,7 @@ public static class BattleTemplates
     const float Drag = 6f;
     static readonly Vector2 BodySize = new(0.7f, 0.95f), BodyOffset = new(0f, 0.45f);
     static readonly Vector2 KnifeReach = new(0.75f, 0.45f);
-    const float KnifeRadius = 0.6f;
+    const float KnifeRadius = 0.6f, IndicatorMargin = 170f;
     static readonly Vector2 NamePosition = new(0f, 1.45f), BadgePosition = new(0f, 1.95f), GrabPoint = new(0.6f, 0f);
     static readonly Color BotArrow = Color.Hex("#ff5a5a"), PlayerName = Color.Hex("#7CFF6B");
 
@@ -112,6 +112,8 @@ public static class BattleTemplates
         indicator.arrow = HudArt.Of(engine).Pointer;
         indicator.target = obj;
         indicator.tint = player ? PlayerName : BotArrow;
+        // Clear of the HUD's top row (clock, fighters alive) and of its buttons at the foot.
+        indicator.edgeMargin = IndicatorMargin;
 
         var grab = engine.CreateObject("attackBlueTrans", obj);
         grab.LocalPosition = GrabPoint;

@@ -65,7 +65,7 @@ public abstract class CharacterBattle : Component
     protected CharacterBattle()
     {
         onStrikeEnd = _ => StrikeEnd();
-        onNormalEvent = HandleAnimationStateEventNormal;
+        onNormalEvent = OnNormalEvent;
         onBlueEvent = HandleAnimationStateEventBlue;
         endProtection = () => canAim = true;
         danceAtTimeUp = DanceAtTimeUp;
@@ -160,12 +160,11 @@ public abstract class CharacterBattle : Component
 
     // ---- strikes ----
 
-    /// <summary>Plays a sword strike once with its whoosh; the blade is live until it ends.</summary>
+    /// <summary>Plays a sword strike once with its whoosh; the blade is live from the slash (its "hit" event) to the strike's end.</summary>
     protected void Strike(string name)
     {
         characterAnimationControl.SetAnimationWithLoopCount(name, false, 1f, onStrikeEnd);
         audioControl.ShotAudioClipNoAdd("SwordWhoosh");
-        knife?.SetLive(true);
     }
 
     protected virtual void StrikeEnd() => knife?.SetLive(false);
@@ -414,6 +413,13 @@ public abstract class CharacterBattle : Component
     }
 
     // ---- animation events and the indicator ----
+
+    /// <summary>The wind-up gives the one struck at a moment to get away; the blade cuts from the slash on.</summary>
+    void OnNormalEvent(TrackEntry track, RigEvent e)
+    {
+        if (e.Name == "hit" && isAttacking && IsFighting) knife?.SetLive(true);
+        HandleAnimationStateEventNormal(track, e);
+    }
 
     protected virtual void HandleAnimationStateEventNormal(TrackEntry track, RigEvent e)
     {

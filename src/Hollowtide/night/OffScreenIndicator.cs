@@ -18,6 +18,8 @@ public sealed class OffScreenIndicator : ScreenOverlay
     public Sprite? arrow;
     public Sprite? icon;
     public Color tint = Color.White;
+    /// <summary>How far inside the screen's edge the arrow stays, in canvas units.</summary>
+    public float edgeMargin = EdgeMargin;
     /// <summary>The object pointed at; the indicator's own object when unset.</summary>
     public SceneObject? target;
 
@@ -81,7 +83,7 @@ public sealed class OffScreenIndicator : ScreenOverlay
         if (MathF.Abs(offset.X) <= half.X && MathF.Abs(offset.Y) <= half.Y) return;
 
         // Slide along the ray from the centre until it meets the inset screen border.
-        var limit = half - new Vector2(EdgeMargin);
+        var limit = half - new Vector2(edgeMargin);
         float scale = MathF.Min(limit.X / MathF.Max(MathF.Abs(offset.X), 1e-4f), limit.Y / MathF.Max(MathF.Abs(offset.Y), 1e-4f));
         var at = half + offset * MathF.Min(scale, 1f);
         if (GamePlayMenu.IsInstanceValid()) at = KeepClear(half, at, GamePlayMenu.I.pinCovers);

@@ -43,7 +43,7 @@ public sealed class FighterTests : IDisposable
     }
 
     [Fact]
-    public void A_strike_kills_a_fighter_within_reach_of_the_blade_and_counts_for_the_player()
+    public void A_strike_kills_a_fighter_within_reach_of_the_blade_from_the_slash_on_and_counts_for_the_player()
     {
         f.OpenAndPlay();
         f.FreezeBots();
@@ -51,7 +51,9 @@ public sealed class FighterTests : IDisposable
         BattleFixture.Teleport(victim, f.Player.SceneObject.Position + new Vector2(0.9f, 0f));
         f.Run.Host.Step(2);
         f.Manager.Attack();
-        f.Step(0.5f);
+        f.Step(0.1f);
+        Assert.False(victim.isDead);
+        f.Step(0.4f);
         Assert.True(victim.isDead);
         Assert.False(f.Player.isDead);
         Assert.Equal(1, f.Menu.playerTotalKilledCount);
