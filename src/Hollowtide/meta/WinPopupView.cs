@@ -46,7 +46,7 @@ static class WinPopupView
         Multiplier(kit, main, popup);
         RewardButton(kit, main, popup);
         NoThanks(kit, main, popup);
-        MoregameScrollControllerTemplate.Build(root, UIAlignment.LowerCenter, new Vector2(0, 6), new Vector2(820, 104));
+        MoregameScrollControllerTemplate.Build(root, UIAlignment.LowerCenter, new Vector2(0, 6), new Vector2(700, 104));
 
         var confetti = Place(root, "Confetti", UIAlignment.MiddleCenter, new Vector2(0, 120), new Vector2(10));
         popup.listEffectWin.Add(confetti.SceneObject.AddComponent<ConfettiBurst>());

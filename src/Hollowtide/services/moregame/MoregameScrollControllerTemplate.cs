@@ -17,7 +17,7 @@ public static class MoregameScrollControllerTemplate
     {
         var kit = new UiKit(parent.Engine);
         var strip = Place(parent, "More Games", anchor, position, size);
-        Image(strip, kit.Art.Pill, Color.White.WithAlpha(0.9f));
+        Image(strip, kit.Art.Card);
         kit.Label(Place(strip.SceneObject, "Caption", UIAlignment.MiddleLeft, new Vector2(28, 0), new Vector2(CaptionWidth - 40, size.Y)), "MORE\nGAMES", 28, color: Gold);
 
         var view = Node(strip.SceneObject, "Viewport").Stretch(CaptionWidth, 8, 34, 8);
