@@ -16,7 +16,8 @@ namespace Hollowtide.Bench;
 /// <summary>
 /// A whole night played headless at 60 Hz on the largest layout: the player (driven by the bots' own AI, taking
 /// every revive) and the nine bots, the pre-match countdown and 150 s of match. Prints how many simulated seconds pass per wall
-/// second, and the bytes allocated per frame once the match has started. The first night of a run pays for JIT
+/// second, the bytes allocated per frame once the match has started, and over the measured night its total bytes and
+/// the collections of the first generation it caused (goals: none, and at most 256 KiB). The first night of a run pays for JIT
 /// compilation, art baking and sound synthesis; the figures come from a later night in the same game, once the JIT
 /// has settled (the median of five plays of one seeded night), and the first night's speed is printed beside them as
 /// the cold baseline.
@@ -47,12 +48,16 @@ public static class NightBench
             var speeds = new double[MeasuredNights];
             var warm = default(Figures);
             double bytes = 0;
+            long nightBytes = 0;
+            int gen0 = 0;
             for (int i = 0; i < MeasuredNights; i++)
             {
                 host.Engine.Reseed(MeasuredSeed);
                 warm = Play(night, host, marks);
                 speeds[i] = warm.Speedup;
                 bytes = Math.Max(bytes, warm.BytesPerFrame);
+                nightBytes = Math.Max(nightBytes, warm.BytesPerNight);
+                gen0 = Math.Max(gen0, warm.Gen0PerNight);
             }
             Array.Sort(speeds);
             Report.Line("night_layout", layout, "0");
@@ -60,6 +65,8 @@ public static class NightBench
             Report.Line("night_speedup_cold", cold.Speedup, "0");
             Report.Line("night_speedup", speeds[MeasuredNights / 2], "0");
             Report.Line("bytes_per_frame", bytes, "0.##");
+            Report.Line("bytes_per_night", nightBytes, "0");
+            Report.Line("gen0_per_night", gen0, "0");
         }
         finally
         {
@@ -67,7 +74,7 @@ public static class NightBench
         }
     }
 
-    readonly record struct Figures(int Characters, double Speedup, double BytesPerFrame);
+    readonly record struct Figures(int Characters, double Speedup, double BytesPerFrame, long BytesPerNight, int Gen0PerNight);
 
     static (GameEngine, int) Boot(int night, string folder)
     {
@@ -100,15 +107,17 @@ public static class NightBench
         var clock = Stopwatch.StartNew();
         host.StepSeconds(WarmUpSeconds);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        int collections = GC.CollectionCount(0);
         int measured = (int)MathF.Ceiling((PreMatchSeconds + MatchSeconds - WarmUpSeconds) / host.Delta);
         Mark("start", marks);
         host.Step(measured);
         Mark("end", marks);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int gen0 = GC.CollectionCount(0) - collections;
         double wall = clock.Elapsed.TotalSeconds;
 
         return new Figures(LevelController.Instance.listCharacter.Count,
-            (PreMatchSeconds + MatchSeconds) / wall, (double)allocated / measured);
+            (PreMatchSeconds + MatchSeconds) / wall, (double)allocated / measured, allocated, gen0);
     }
 
     // Monotonic seconds on stderr, to cut a profiler recording (perf record -k CLOCK_MONOTONIC) to the measured frames.
