@@ -23,16 +23,16 @@ public static class SceneCatalog
     {
         engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
         engine.Scenes.Register(HomeScene.Name, HomeScene.Build);
-        engine.Scenes.Register(FirstScene.Name, FirstScene.Build);
-        engine.Scenes.Register(Framework.Gallery.UiGalleryScene.Name, Framework.Gallery.UiGalleryScene.Build);
-        engine.Scenes.Register(Art.Gallery.GalleryScene.Name, Art.Gallery.GalleryScene.Build);
+        engine.Scenes.Register(Showcase.Title.FirstScene.Name, Showcase.Title.FirstScene.Build);
+        engine.Scenes.Register(Showcase.Ui.UiGalleryScene.Name, Showcase.Ui.UiGalleryScene.Build);
+        engine.Scenes.Register(Showcase.Cast.GalleryScene.Name, Showcase.Cast.GalleryScene.Build);
         engine.Scenes.Register(Night.NightScene.Name(1), Night.NightScene.Builder(1));
         engine.Scenes.Register(Night.NightScene.Name(2), Night.NightScene.Builder(2));
         engine.Scenes.Register(Night.NightScene.Name(3), Night.NightScene.Builder(3));
         engine.Scenes.Register(Night.NightScene.Name(4), Night.NightScene.Builder(4));
         engine.Scenes.Register(Battle.BattleScene.Name, Battle.BattleScene.Build);
-        engine.Scenes.Register(Night.Level.Preview.LevelPreview.Name, Night.Level.Preview.LevelPreview.Build);
-        engine.Scenes.Register(PopupPreviewScene.Name, PopupPreviewScene.Build);
+        engine.Scenes.Register(Showcase.Level.LevelPreview.Name, Showcase.Level.LevelPreview.Build);
+        engine.Scenes.Register(Showcase.Popups.PopupPreviewScene.Name, Showcase.Popups.PopupPreviewScene.Build);
         engine.Scenes.Register(WaitingRoom.WaitingRoomScene.Name, WaitingRoom.WaitingRoomScene.Build);
         RegisterScreens(engine);
     }

@@ -5,6 +5,7 @@ using Hollowtide.Engine.Hosting;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Flow;
+using Hollowtide.Showcase.Title;
 using Microsoft.Xna.Framework.Input;
 
 namespace Hollowtide.Tests.App;

@@ -4,7 +4,7 @@ using Hollowtide.Engine.Hosting;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Hollowtide.Framework.Gallery;
+using Hollowtide.Showcase.Ui;
 
 namespace Hollowtide.Tests.Engine.UI;
 

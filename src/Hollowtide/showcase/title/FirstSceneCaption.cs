@@ -1,7 +1,8 @@
+using Hollowtide.Flow;
 using System.Numerics;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>A line of text centred across the canvas at a fixed height, pulsing softly, with a shadow under it.</summary>
 public sealed class FirstSceneCaption : ScreenOverlay

@@ -1,3 +1,5 @@
+using Hollowtide.Night.Level;
+using Hollowtide.Night;
 using System.Globalization;
 using System.Numerics;
 using Hollowtide.App;
@@ -6,7 +8,7 @@ using Hollowtide.Engine.Lighting;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Night.Layout;
 
-namespace Hollowtide.Night.Level.Preview;
+namespace Hollowtide.Showcase.Level;
 
 /// <summary>
 /// "--scene LevelPreview": one level layout built as the night builds it, dark and lit, to walk around in.

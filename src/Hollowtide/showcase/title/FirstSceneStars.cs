@@ -1,7 +1,8 @@
+using Hollowtide.Flow;
 using System.Numerics;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>
 /// The starfield: dots and a few glinting stars that twinkle on their own rhythms, thinning towards the

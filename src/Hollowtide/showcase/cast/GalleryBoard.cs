@@ -1,10 +1,11 @@
+using Hollowtide.Art;
 using System.Numerics;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Rig;
 using Microsoft.Xna.Framework.Input;
 
-namespace Hollowtide.Art.Gallery;
+namespace Hollowtide.Showcase.Cast;
 
 /// <summary>
 /// Shows the gallery's pages one after another (every <see cref="PageSeconds"/> s of game time, or with the arrow

@@ -1,7 +1,8 @@
+using Hollowtide.Flow;
 using System.Numerics;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>Darkens the corners of the screen, drawing the eye to the middle.</summary>
 public sealed class FirstSceneVignette : ScreenOverlay

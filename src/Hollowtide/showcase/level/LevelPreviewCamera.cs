@@ -1,10 +1,12 @@
+using Hollowtide.Night.Level;
+using Hollowtide.Night;
 using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Rendering;
 using Microsoft.Xna.Framework.Input;
 
-namespace Hollowtide.Night.Level.Preview;
+namespace Hollowtide.Showcase.Level;
 
 /// <summary>A free camera: WASD or arrows to pan, drag with the mouse, the wheel to zoom.</summary>
 public sealed class LevelPreviewCamera : Component

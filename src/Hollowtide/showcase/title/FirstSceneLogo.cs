@@ -1,7 +1,8 @@
+using Hollowtide.Flow;
 using System.Numerics;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>
 /// The game's name, floating a little and breathing inside a soft violet glow. It lives in the world,

@@ -1,7 +1,8 @@
+using Hollowtide.Flow;
 using System.Numerics;
 using Hollowtide.Engine.Core;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>
 /// Keeps an object at a fraction of the view's half width (so the scene holds together in any window)

@@ -1,8 +1,9 @@
+using Hollowtide.Flow;
 using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>Widens a sprite to span the whole view (and, for the sky, its height too), whatever the window's shape.</summary>
 public sealed class FirstSceneStretch : Component

@@ -1,7 +1,8 @@
+using Hollowtide.Framework;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.UI;
 
-namespace Hollowtide.Framework.Gallery;
+namespace Hollowtide.Showcase.Ui;
 
 /// <summary>Keeps the gallery alive: bars that rise and fall, skills cooling down, a countdown, a pulsing banner.</summary>
 public sealed class UiGalleryMotion : Component

@@ -1,6 +1,7 @@
+using Hollowtide.Art;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Art.Gallery;
+namespace Hollowtide.Showcase.Cast;
 
 /// <summary>One screen of the gallery: a grid of rigs, or a sheet of named icons.</summary>
 public sealed class GalleryPage(string title, int columns, int rows)

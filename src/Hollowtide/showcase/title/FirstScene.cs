@@ -1,10 +1,11 @@
+using Hollowtide.Flow;
 using System.Numerics;
 using Hollowtide.App;
 using Hollowtide.Art;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>
 /// The title: the game's name over a haunted hill at night — a starry violet sky, a drifting moon,

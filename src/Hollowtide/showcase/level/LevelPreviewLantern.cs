@@ -1,10 +1,12 @@
+using Hollowtide.Night.Level;
+using Hollowtide.Night;
 using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Night.Level.Preview;
+namespace Hollowtide.Showcase.Level;
 
 /// <summary>A warm light carried by the mouse; it will not go into walls, where it could not shine.</summary>
 public sealed class LevelPreviewLantern : Component

@@ -1,7 +1,9 @@
+using Hollowtide.Night.Level;
+using Hollowtide.Night;
 using System.Numerics;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Night.Level.Preview;
+namespace Hollowtide.Showcase.Level;
 
 /// <summary>Which layout is shown and the keys, in the top-left corner.</summary>
 public sealed class LevelPreviewCaption : ScreenOverlay

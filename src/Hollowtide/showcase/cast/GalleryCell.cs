@@ -1,8 +1,9 @@
+using Hollowtide.Art;
 using System.Numerics;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Rig;
 
-namespace Hollowtide.Art.Gallery;
+namespace Hollowtide.Showcase.Cast;
 
 /// <summary>One rig on a gallery page: a skeleton in a mix of skins, stepping through its animations every few seconds.</summary>
 public sealed class GalleryCell

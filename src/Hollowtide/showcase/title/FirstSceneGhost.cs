@@ -1,3 +1,4 @@
+using Hollowtide.Flow;
 using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Input;
@@ -5,7 +6,7 @@ using Hollowtide.Engine.Rendering;
 using Microsoft.Xna.Framework.Input;
 using Color = Hollowtide.Engine.Rendering.Color;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>
 /// The little ghost that keeps the player company on the title: it floats after the mouse or a finger,

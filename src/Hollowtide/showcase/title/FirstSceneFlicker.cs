@@ -1,7 +1,8 @@
+using Hollowtide.Flow;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>Lets a renderer's opacity waver like candlelight: a few unrelated sines, so it never looks periodic.</summary>
 public sealed class FirstSceneFlicker : Component

@@ -1,3 +1,4 @@
+using Hollowtide.Art;
 using Hollowtide.App;
 using Hollowtide.Art.Bubbles;
 using Hollowtide.Art.Cast;
@@ -6,7 +7,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Rig;
 
-namespace Hollowtide.Art.Gallery;
+namespace Hollowtide.Showcase.Cast;
 
 /// <summary>
 /// "--scene Gallery": every rig, skin, animation and icon of the cast, labelled, a page at a time, for a person to

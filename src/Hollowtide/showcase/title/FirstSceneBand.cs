@@ -1,7 +1,8 @@
+using Hollowtide.Flow;
 using System.Numerics;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>A band of fog or cloud repeated across the view and scrolled sideways, bobbing gently.</summary>
 public sealed class FirstSceneBand : Renderer

@@ -1,3 +1,4 @@
+using Hollowtide.Meta;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Tweens;
@@ -9,7 +10,7 @@ using Hollowtide.State;
 using Microsoft.Xna.Framework.Input;
 using static Hollowtide.Services.AnalyticID;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Showcase.Popups;
 
 /// <summary>Opens the preview's popups by key, against the made-up night of <see cref="PopupPreviewScene"/>.</summary>
 public sealed class PopupPreview : Component
@@ -44,7 +45,7 @@ public sealed class PopupPreview : Component
 
     static void PressSpin()
     {
-        var spin = Spin.SpinPopup.I;
+        var spin = Meta.Spin.SpinPopup.I;
         (spin.spinButton is { SceneObject.ActiveSelf: true } ? spin.spinButton : spin.spinAdsButton)?.OnClick.Invoke();
     }
 
@@ -65,10 +66,10 @@ public sealed class PopupPreview : Component
             case "fear": CanvasManager.Push(MetaTemplates.LosePopupPath, [false]); break;
             case "moretime": CanvasManager.Push(MetaTemplates.MoreTimePopupPath); break;
             case "morediamond": CanvasManager.Push(MetaTemplates.MoreDiamondPopupPath); break;
-            case "spin": CanvasManager.Push(Spin.SpinPopupTemplate.Path); break;
+            case "spin": CanvasManager.Push(Meta.Spin.SpinPopupTemplate.Path); break;
             case "spinning":
                 // The wheel mid-turn, for a look at it in motion: a spin is pressed as soon as the popup has opened.
-                CanvasManager.Push(Spin.SpinPopupTemplate.Path);
+                CanvasManager.Push(Meta.Spin.SpinPopupTemplate.Path);
                 Invoke(PressSpin, 0.6f);
                 break;
             case "card": API.Instance.ShowReward(static _ => { }, RewardPlaceID.None); break;

@@ -1,3 +1,5 @@
+using Hollowtide.Night.Level;
+using Hollowtide.Night;
 using System.Numerics;
 using Hollowtide.Art.Level;
 using Hollowtide.Engine.Core;
@@ -8,7 +10,7 @@ using Hollowtide.Engine.Tweens;
 using Hollowtide.Night.Layout;
 using Microsoft.Xna.Framework.Input;
 
-namespace Hollowtide.Night.Level.Preview;
+namespace Hollowtide.Showcase.Level;
 
 /// <summary>Builds the shown layout, swaps it on 1…0, slides its doors on O and switches the lights on L.</summary>
 public sealed class LevelPreviewControls : Component

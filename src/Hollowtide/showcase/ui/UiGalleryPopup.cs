@@ -1,8 +1,9 @@
+using Hollowtide.Framework;
 using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.UI;
 
-namespace Hollowtide.Framework.Gallery;
+namespace Hollowtide.Showcase.Ui;
 
 /// <summary>Pops its panel in with a little overshoot and fades it out, in unscaled time, then switches itself off.</summary>
 public sealed class UiGalleryPopup : Component

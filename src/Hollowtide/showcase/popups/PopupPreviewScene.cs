@@ -1,3 +1,4 @@
+using Hollowtide.Meta;
 using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
@@ -8,7 +9,7 @@ using Hollowtide.State;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Showcase.Popups;
 
 /// <summary>
 /// "--scene PopupPreview": the end-of-match popups over a dark backdrop, against a made-up night (9 of 15 objects

@@ -1,8 +1,9 @@
+using Hollowtide.Framework;
 using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.UI;
 
-namespace Hollowtide.Framework.Gallery;
+namespace Hollowtide.Showcase.Ui;
 
 /// <summary>A thumb stick: the knob follows the finger inside the pad and springs back on release.</summary>
 public sealed class UiGalleryStick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler

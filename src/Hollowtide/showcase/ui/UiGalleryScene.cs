@@ -1,3 +1,4 @@
+using Hollowtide.Framework;
 using System.Numerics;
 using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
@@ -6,7 +7,7 @@ using Hollowtide.Engine.UI;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
 
-namespace Hollowtide.Framework.Gallery;
+namespace Hollowtide.Showcase.Ui;
 
 /// <summary>
 /// Every UI widget in the game's look on one night-blue screen (<c>--scene UiGallery</c>): buttons in each colour,

@@ -1,8 +1,9 @@
+using Hollowtide.Flow;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Showcase.Title;
 
 /// <summary>What the title camera shows: its height is fixed, its width follows the window's shape.</summary>
 public static class FirstSceneView
