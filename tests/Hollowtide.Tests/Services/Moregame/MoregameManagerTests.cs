@@ -125,7 +125,7 @@ public sealed class MoregameManagerTests : IDisposable
     [Fact]
     public void The_attribution_link_opens_from_the_panel_only()
     {
-        const string attribution = "https://app.adjust.example/abc123";
+        const string attribution = "https://app.adjust.example/abc123?campaign=night&adgroup=home";
         var list = MoregameFixture.Games((true, true), (false, false));
         list.Moregames[0].AdjustLink = attribution;
         f.Use(list);
