@@ -13,6 +13,8 @@ public static class DirectEntry
     public static void Prepare(GameEngine engine)
     {
         if (!GameData.IsInstanceValid()) GameServices.Build(engine.Scenes.Persistent);
+        // The launch's sponsor card belongs to the start-up; over a match that has begun it would only get in the way.
+        if (Services.Ads.AppOpenAdManager.Exists()) Services.Ads.AppOpenAdManager.Instance.canShowFirstTime = false;
         GameData.I.LoadAsset();
         GameData.NightTargetObjects = RemoteTuning.Read(static (GamePlayConfig c) => c.NightTargetObjects);
         SelectModePopup.NameNewPlayer(engine);
