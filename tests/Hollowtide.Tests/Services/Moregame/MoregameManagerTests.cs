@@ -178,4 +178,22 @@ public sealed class MoregameManagerTests : IDisposable
         update.OnPressMoreGameButton();
         Assert.Equal([Prefix + "com.varnok.hollowtide"], f.Opened);
     }
+
+    [Theory]
+    [InlineData(true, 720, 1280, true)]
+    [InlineData(true, 1280, 720, false)]
+    [InlineData(false, 720, 1280, false)]
+    public void A_portrait_game_shows_its_upright_picture_only_on_an_upright_screen(bool portrait, int width, int height, bool upright)
+    {
+        var list = MoregameFixture.Games((true, true));
+        list.Moregames[0].Portrait = portrait;
+        f.Use(list);
+        Hollowtide.Engine.Input.InputState.Of(f.Meta.Engine).ViewportSize = new System.Numerics.Vector2(width, height);
+        f.Manager.ShowMoregameFull(null, false);
+        var panel = f.Panel!;
+        Assert.Equal(upright, panel.portraitContent!.ActiveSelf);
+        Assert.Equal(!upright, panel.landscapeContent!.ActiveSelf);
+        Assert.NotNull((upright ? panel.ImgPortrait : panel.ImgLandscape)!.Sprite);
+        Assert.Equal(portrait ? 900 : 1600, f.Manager.featureImage!.Width);
+    }
 }
