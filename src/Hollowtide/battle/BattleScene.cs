@@ -44,6 +44,7 @@ public static class BattleScene
         var pools = engine.FindObjectOfType<PoolingManager>(includeInactive: true)
             ?? scene.CreateObject("PoolingManager").AddComponent<PoolingManager>();
         BattleTemplates.AddPools(pools);
+        BattleTemplates.AddContents(scene.CreateObject("ContentMgr").AddComponent<ContentMgr>());
 
         var arena = BattleArena.Create(scene.CreateObject("Level"));
         var bot = BattleTemplates.Bot;

@@ -6,6 +6,7 @@ using Hollowtide.Art.Cast;
 using Hollowtide.Art.Monsters;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Lighting;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Rig;
@@ -29,16 +30,10 @@ public static class BattleTemplates
     const float Drag = 6f;
     static readonly Vector2 BodySize = new(0.7f, 0.95f), BodyOffset = new(0f, 0.45f);
     static readonly Vector2 KnifeReach = new(0.75f, 0.45f);
-    const float KnifeRadius = 0.6f, IndicatorMargin = 170f;
+    const float KnifeRadius = 0.6f, IndicatorMargin = 170f, ThunderReach = 1f;
+    const int HazardPoolSize = 4;
     static readonly Vector2 NamePosition = new(0f, 1.45f), BadgePosition = new(0f, 1.95f), GrabPoint = new(0.6f, 0f);
     static readonly Color BotArrow = Color.Hex("#ff5a5a"), PlayerName = Color.Hex("#7CFF6B");
-
-    /// <summary>Seconds of each skill's active phase and cooldown on every fighter.</summary>
-    static readonly (SkillNameType Skill, float Active, float Cooldown)[] skillTimes =
-    [
-        (SkillNameType.Hulk, BattleMotions.StompLength, 12f), (SkillNameType.Shield, 0.4f, 10f), (SkillNameType.Thor, 1f, 12f),
-        (SkillNameType.Blue, 6f, 15f), (SkillNameType.Tumble, BattleMotions.RollLength, 6f),
-    ];
 
     public static ObjectTemplate Player => ObjectTemplate.FromBuilder(nameof(NamePrefabPool.CharacterBattlePrefab), obj => Build(obj, player: true));
     public static ObjectTemplate Bot => ObjectTemplate.FromBuilder(nameof(NamePrefabPool.BotBattlePrefab), obj => Build(obj, player: false));
@@ -50,6 +45,78 @@ public static class BattleTemplates
         pools.Register(NamePrefabPool.BeanIngamePrefab, FoodPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.BeanIngamePrefab), BuildBean));
         pools.Register(NamePrefabPool.Blood, BloodPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.Blood), NightCharacterPools.BuildBlood));
         pools.Register(NamePrefabPool.ShieldBreakVFX, BurstPoolSize, NightTemplates.Effect(nameof(NamePrefabPool.ShieldBreakVFX), ShieldBreak));
+        pools.Register(NamePrefabPool.HulkShockware, HazardPoolSize, ObjectTemplate.FromBuilder(nameof(NamePrefabPool.HulkShockware), BuildShockwave));
+        pools.Register(NamePrefabPool.MysticExplosionBlueVFX, BurstPoolSize, NightTemplates.Effect(nameof(NamePrefabPool.MysticExplosionBlueVFX), BlueBurst));
+    }
+
+    /// <summary>The thunder's marks and bolts, handed out by key.</summary>
+    public static void AddContents(ContentMgr content)
+    {
+        content.contents.Add(new ContentType { itemType = CharacterBattleSkillController.WarningKey, go = ObjectTemplate.FromBuilder("Warning", BuildWarning) });
+        content.contents.Add(new ContentType { itemType = CharacterBattleSkillController.ThunderKey, go = ObjectTemplate.FromBuilder("Thunder", BuildThunder) });
+    }
+
+    static void BlueBurst(Night.BurstEffect b)
+    {
+        b.count = 26;
+        b.speed = 5f;
+        b.lifetime = 1f;
+        b.gravity = 0.6f;
+        b.colours = [Color.Hex("#4da3ff"), Color.Hex("#bfe3ff"), Color.Hex("#2456ff")];
+    }
+
+    static KnifeBattleController HitRegion(SceneObject obj, float radius, out CircleCollider collider)
+    {
+        obj.AddComponent<Body>().Type = BodyType.Kinematic;
+        collider = obj.AddComponent<CircleCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = radius;
+        var region = obj.AddComponent<KnifeBattleController>();
+        region.region = collider;
+        return region;
+    }
+
+    static void BuildShockwave(SceneObject obj)
+    {
+        var wave = obj.AddComponent<ShockwareBattleController>();
+        wave.dead = HitRegion(obj, HazardArt.ShockwaveUnits / 2f, out var collider);
+        wave.hitCollider = collider;
+        var ring = obj.Engine.CreateObject("Ring", obj).AddComponent<SpriteRenderer>();
+        ring.Sprite = HazardArt.Shared.Shockwave;
+        ring.SortingLayer = LevelSorting.FloorDecor;
+        wave.ring = ring;
+    }
+
+    static void BuildThunder(SceneObject obj)
+    {
+        var thunder = obj.AddComponent<ThunderBattleController>();
+        thunder.dead = HitRegion(obj, ThunderReach, out var collider);
+        thunder.hitCollider = collider;
+        var bolt = obj.Engine.CreateObject("Bolt", obj).AddComponent<SpriteRenderer>();
+        bolt.Sprite = HazardArt.Shared.Bolt;
+        bolt.SortingLayer = LevelSorting.Overhead;
+        bolt.SortByY = false;
+        bolt.Glows = true;
+        thunder.boltSprite = bolt;
+        var burst = obj.Engine.CreateObject("Explosion", obj).AddComponent<SpriteRenderer>();
+        burst.Sprite = HazardArt.Shared.Burst;
+        burst.SortingLayer = LevelSorting.Overhead;
+        burst.SortByY = false;
+        burst.Glows = true;
+        thunder.explosion = burst;
+        // On the burst, so the flash goes out with it.
+        var flash = burst.SceneObject.AddComponent<Light2D>();
+        flash.Color = Color.Hex("#cfeaff");
+        flash.OuterRadius = 6f;
+        flash.ShadowIntensity = 0f;
+    }
+
+    static void BuildWarning(SceneObject obj)
+    {
+        var mark = obj.AddComponent<SpriteRenderer>();
+        mark.Sprite = HazardArt.Shared.Warning;
+        mark.SortingLayer = LevelSorting.FloorDecor;
+        obj.AddComponent<WarningMark>();
     }
 
     static void ShieldBreak(Night.BurstEffect b)
@@ -95,6 +162,13 @@ public static class BattleTemplates
         shield.Renderer.SortingOrder = 1;
         bubble.SetActive(false);
 
+        var giantObject = engine.CreateObject("Hulk", obj);
+        var giant = giantObject.AddComponent<SkeletonAnimation>();
+        giant.Initialize(Rig(HulkRig.Name));
+        giant.Renderer!.SortingLayer = LevelSorting.Objects;
+        giantObject.SetActive(false);
+        var stamp = engine.CreateObject("posSpawnShockwareHulk", obj);
+
         var corpseObject = engine.CreateObject("Corpse", obj);
         var corpse = corpseObject.AddComponent<SkeletonAnimation>();
         corpse.Initialize(Rig(CorpseRig.Name));
@@ -125,9 +199,10 @@ public static class BattleTemplates
         skill.audioControl = audio;
         skill.mainSkeleton = normalControl.characterSkeleton;
         skill.skeletonShield = shield;
+        skill.hulkSkeleton = giant;
+        skill.posSpawnShockwareHulk = stamp;
         skill.skillReady = player;
-        foreach (var (type, active, cooldown) in skillTimes)
-            skill.listSkillCharacterInfo.Add(new SkillCharacterInfo { skillType = type, timeSkillEnd = active, timeCountdownSkill = cooldown });
+        skill.listSkillCharacterInfo = FighterSkillTimes.Shipped.listSkillCharacterInfo;
         if (!player) skill.canvasControl = Badge(obj);
 
         fighter.knife = Knife(obj, fighter, player);

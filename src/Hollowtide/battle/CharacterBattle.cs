@@ -379,6 +379,8 @@ public abstract class CharacterBattle : Component
     {
         var skill = characterBattleSkill;
         if (UsingSkill || isAttacking || !skill.skillReady || currentSkillInfo == SkillNameType.None) return;
+        // A bubble still up from before would take the new one's place without handing control back.
+        if (currentSkillInfo == SkillNameType.Shield && skill.ShieldShown) return;
         isRunning = false;
         canMove = false;
         canAttack = false;
