@@ -66,6 +66,7 @@ public sealed class DailyRewardTests : IDisposable
     public void The_first_day_pays_its_diamonds_once_then_waits_for_the_next_calendar_day()
     {
         var popup = Open();
+        Assert.Contains(f.EventsNamed(AnalyticEvent.screen_follow), e => e.ContainsKey("Popup_daily_reward"));
         Assert.True(popup.canGetObj[0].ActiveSelf);
         Assert.False(popup.canGetObj[1].ActiveSelf);
         Assert.Equal("Day 1", popup.dayTxt[0].Text);

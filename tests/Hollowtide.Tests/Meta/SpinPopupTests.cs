@@ -68,6 +68,7 @@ public sealed class SpinPopupTests : IDisposable
     public void The_free_spin_lands_on_its_prize_then_the_advertisement_spin_takes_over_until_the_period_ends()
     {
         var popup = Open();
+        Assert.Contains(f.EventsNamed(AnalyticEvent.screen_follow), e => e.ContainsKey("Popup_spin"));
         Assert.Equal(SpinPopup.Ready, popup.pickerWheel!.notifText!.Text);
         Assert.True(popup.spinButton!.SceneObject.ActiveSelf);
         Assert.False(popup.spinAdsButton!.SceneObject.ActiveSelf);
@@ -364,6 +365,33 @@ public sealed class SpinPopupTests : IDisposable
         wheel.SetData(Enumerable.Range(0, 4).Select(_ => new RewardConfig { rewardType = RewardType.Item, itemResourceType = ItemResourceType.Coin, listRewardValue = [1], rate = 0 }).ToList());
         Assert.Contains(PickerWheel.AllZeroError, f.Errors);
         for (int i = 0; i < 50; i++) Assert.Equal(0, wheel.GetRandomPieceIndex());
+    }
+
+    void PressBack()
+    {
+        var input = Hollowtide.Engine.Input.InputState.Of(f.Engine);
+        input.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
+        f.Host.Step();
+        input.ReleaseKey(Microsoft.Xna.Framework.Input.Keys.Escape);
+        f.Step(0.5f);
+    }
+
+    [Fact]
+    public void The_back_key_leaves_an_idle_wheel_but_not_one_turning_or_a_prize_waiting()
+    {
+        var popup = Open();
+        f.Click(popup.spinButton!);
+        f.Step(2f);
+        PressBack();
+        Assert.Contains(popup, CanvasManager.OpenedUIStack[(int)eUILayer.Popup]);
+        f.Step(SpinSeconds);
+        PressBack();
+        Assert.True(popup.rewardPanel!.ActiveSelf);
+        f.Step(3.1f);
+        f.Click(popup.noThanksButton!);
+        f.Step(1f);
+        PressBack();
+        Assert.DoesNotContain(popup, CanvasManager.OpenedUIStack[(int)eUILayer.Popup]);
     }
 
     [Fact]

@@ -89,11 +89,6 @@ public sealed class PopDailyRewardManager : BaseUIMenu
         if (API.Exists()) API.Instance.ShowBanner(BannerPosition.Bottom, BannerPlaceID.None);
     }
 
-    public override void HandleSafeChoice()
-    {
-        if (closeButton is { SceneObject.ActiveInHierarchy: true }) Leave();
-    }
-
     bool Claimable => CanClaimToday(GameData.I, Engine.Clock.Today);
 
     // ---- the view ----

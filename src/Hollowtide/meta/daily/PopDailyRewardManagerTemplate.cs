@@ -28,6 +28,7 @@ public static class PopDailyRewardManagerTemplate
         var popup = root.AddComponent<PopDailyRewardManager>();
         popup._UILayer = eUILayer.Popup;
         root.AddComponent<CanvasGroup>();
+        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_daily_reward);
         var frame = kit.Begin(root, PanelSize, art.DailyTitle, offsetY: -30, rays: Color.Hex("#9bf55e").WithAlpha(0.18f));
         var main = frame.Main.SceneObject;
         popup.content = main;
@@ -48,6 +49,7 @@ public static class PopDailyRewardManagerTemplate
         Buttons(kit, popup, main);
         popup.closeButton = kit.CloseButton(frame.Main);
         popup.closeButton.SceneObject.AddComponent<ButtonSound>();
+        popup.closeButton.SceneObject.AddComponent<AndroidBackButton>();
         var blocker = PopupKit.Blocker(root);
         popup.popupAnimatorController = PopupKit.Animate(root, frame, blocker);
     }

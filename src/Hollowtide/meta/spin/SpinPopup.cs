@@ -104,15 +104,6 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         if (API.Exists()) API.Instance.ShowBanner(BannerPosition.Bottom, BannerPlaceID.None);
     }
 
-    public override void HandleSafeChoice()
-    {
-        if (IsBusy) return;
-        CloseClick();
-    }
-
-    /// <summary>The wheel is turning or a prize waits on the panel: the popup cannot be left now.</summary>
-    bool IsBusy => pickerWheel is { IsSpinning: true } || rewardPanel is { ActiveSelf: true } || lockClickSpiningPanel is { ActiveSelf: true };
-
     void CloseClick() => popupAnimatorController?.CloseAnimator();
 
     // ---- the prizes ----

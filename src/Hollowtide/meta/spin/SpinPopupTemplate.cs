@@ -32,6 +32,7 @@ public static class SpinPopupTemplate
         var popup = root.AddComponent<SpinPopup>();
         popup._UILayer = eUILayer.Popup;
         root.AddComponent<CanvasGroup>();
+        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_spin);
         var frame = kit.Begin(root, PanelSize, art.SpinTitle, offsetY: -30, rays: PopupKit.Gold.WithAlpha(0.22f));
         var main = frame.Main.SceneObject;
 
@@ -39,6 +40,7 @@ public static class SpinPopupTemplate
         Side(kit, main, popup);
         popup.closeButton = kit.CloseButton(frame.Main);
         popup.closeButton.SceneObject.AddComponent<ButtonSound>();
+        popup.closeButton.SceneObject.AddComponent<AndroidBackButton>();
         PrizePanel(kit, art, root, popup);
         popup.lockClickSpiningPanel = PopupKit.Blocker(root);
         var blocker = PopupKit.Blocker(root);
