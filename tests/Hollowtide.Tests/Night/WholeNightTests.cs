@@ -1,3 +1,4 @@
+using Hollowtide.Characters;
 using Hollowtide.Night;
 using Hollowtide.State;
 
@@ -10,12 +11,12 @@ public sealed class WholeNightTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void A_player_who_walks_to_every_object_and_carries_it_home_wins_the_night()
+    public void A_player_who_seeks_objects_and_carries_them_home_wins_the_night_with_the_bots()
     {
         PopupRecorder.RegisterAll(f.Engine);
         f.PlayedBefore();
         f.Open(1);
-        f.Engine.CreateObject("Autopilot").AddComponent<NightAutopilot>();
+        Autoplay.Enable(f.Engine);
         MonsterFreeNight.Add(f.Engine);
 
         f.Host.RunUntil(() => f.Game.isWin || f.Game.isLose, 200f, "the night is decided");
