@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Hollowtide.App;
 using Hollowtide.Art.Bubbles;
 using Hollowtide.Art.Cast;
 using Hollowtide.Art.Icons;

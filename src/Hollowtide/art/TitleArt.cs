@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hollowtide.App;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hollowtide.App;
 using Hollowtide.Art;
 using Hollowtide.Art.Home;
 using Hollowtide.Art.UI;

@@ -1,4 +1,3 @@
-using Hollowtide.App;
 using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;
 using Hollowtide.State;

@@ -1,3 +1,4 @@
+using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.State;

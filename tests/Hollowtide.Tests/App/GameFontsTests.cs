@@ -1,3 +1,4 @@
+using Hollowtide.Art;
 using Hollowtide.App;
 using Hollowtide.Engine.Core;
 

@@ -1,4 +1,3 @@
-using Hollowtide.App;
 using Hollowtide.Art.Popups;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;

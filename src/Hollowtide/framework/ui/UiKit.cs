@@ -1,5 +1,5 @@
+using Hollowtide.Art;
 using System.Numerics;
-using Hollowtide.App;
 using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;

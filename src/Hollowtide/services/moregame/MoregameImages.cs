@@ -1,4 +1,4 @@
-using Hollowtide.App;
+using Hollowtide.Art;
 using Hollowtide.Art.Moregame;
 using Hollowtide.Art.Paint;
 using Hollowtide.Art.Popups;

@@ -1,3 +1,4 @@
+using Hollowtide.Engine.Core;
 using System.Globalization;
 using Hollowtide.Engine.Platform;
 using Hollowtide.Framework;

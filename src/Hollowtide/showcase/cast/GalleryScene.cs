@@ -1,5 +1,4 @@
 using Hollowtide.Art;
-using Hollowtide.App;
 using Hollowtide.Art.Bubbles;
 using Hollowtide.Art.Cast;
 using Hollowtide.Art.Monsters;

@@ -1,8 +1,8 @@
+using Hollowtide.Art;
 using Hollowtide.Night.Level;
 using Hollowtide.Night;
 using System.Globalization;
 using System.Numerics;
-using Hollowtide.App;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Lighting;
 using Hollowtide.Engine.Rendering;

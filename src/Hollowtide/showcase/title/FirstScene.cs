@@ -1,6 +1,5 @@
 using Hollowtide.Flow;
 using System.Numerics;
-using Hollowtide.App;
 using Hollowtide.Art;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;

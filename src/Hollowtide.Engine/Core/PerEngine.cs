@@ -1,6 +1,4 @@
-using Hollowtide.Engine.Core;
-
-namespace Hollowtide.State;
+namespace Hollowtide.Engine.Core;
 
 /// <summary>
 /// A value that belongs to one run of the game: a new engine (the next test, a restarted game) starts from

@@ -1,7 +1,7 @@
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 
-namespace Hollowtide.App;
+namespace Hollowtide.Art;
 
 /// <summary>The game's typefaces, loaded once per engine from the fonts shipped beside the executable.</summary>
 public sealed class GameFonts

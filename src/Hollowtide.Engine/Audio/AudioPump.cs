@@ -1,7 +1,6 @@
-using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;
 
-namespace Hollowtide.App;
+namespace Hollowtide.Engine.Audio;
 
 /// <summary>Hands the audio device the real time of each frame so finished voices are recycled, in either host.</summary>
 public sealed class AudioPump(GameEngine engine, IAudioDevice device) : IEngineSystem
