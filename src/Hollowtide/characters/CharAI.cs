@@ -342,8 +342,10 @@ public sealed class CharAI : CharacterManager, IPlayerAI
         {
             var obj = collider.SceneObject;
             if (!obj.CompareTag(BossTag) || obj.GetComponentInParent<BossBase>() is not { } boss) continue;
-            // A closed pool grabs nobody: running from it would only run the bot into the others.
-            if (boss.BossType == BossType.Purple && boss.state is BossState.Idle or BossState.None) continue;
+            // A closed pool grabs nobody, and an open one never leaves its place: running from one out of its reach
+            // would only run the bot into the others.
+            if (boss.BossType == BossType.Purple && (boss.state is BossState.Idle or BossState.None
+                || Vector2.Distance(boss.Position, Position) >= boss.BossStats().ChaseRange + LingerMargin)) continue;
             bossTarget = boss;
             if (runEscape || boss.state == BossState.Attack) continue;
             Flee(boss);

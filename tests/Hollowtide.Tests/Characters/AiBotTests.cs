@@ -68,7 +68,7 @@ public sealed class AiBotTests
     /// <summary>How many of <paramref name="bots"/> bots, each seeing the monster once, hid in their box.</summary>
     int HidingOf(int bots, BossType kind, float speed, BossState state = BossState.Patrol)
     {
-        var boss = Monster(new Vector2(3f, 0f), state, kind, speed);
+        var boss = Monster(new Vector2(3f, 0f), state, kind, speed, chaseRange: 3f);
         int hid = 0;
         for (int i = 0; i < bots; i++)
         {
@@ -91,12 +91,13 @@ public sealed class AiBotTests
         Assert.InRange(HidingOf(12, kind, speed), least, most);
 
     [Theory]
-    [InlineData(BossState.Idle, false)]
-    [InlineData(BossState.Patrol, true)]
-    public void A_closed_purple_pool_is_not_fled_from_and_an_open_one_is(BossState state, bool flees)
+    [InlineData(BossState.Idle, 3f, 3f, false)]
+    [InlineData(BossState.Patrol, 3f, 3f, true)]
+    [InlineData(BossState.Patrol, 1f, 4.5f, false)] // open, but the bot is well out of its reach
+    public void A_closed_purple_pool_is_not_fled_from_nor_an_open_one_far_out_of_its_reach(BossState state, float reach, float distance, bool flees)
     {
         var bot = Bot();
-        Monster(new Vector2(3f, 0f), state, BossType.Purple, 1f);
+        Monster(new Vector2(distance, 0f), state, BossType.Purple, 1f, chaseRange: reach);
         f.Host.Step(1);
         bot.FindTarget();
         Assert.Equal(flees, bot.runEscape);
