@@ -2,7 +2,7 @@ using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Engine.Tweens;
-using Hollowtide.Night.Level;
+using Hollowtide.World;
 
 namespace Hollowtide.Battle;
 

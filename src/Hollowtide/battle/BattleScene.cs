@@ -6,7 +6,7 @@ using Hollowtide.Engine.Physics;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Framework;
 using Hollowtide.Night;
-using Hollowtide.Night.Level;
+using Hollowtide.World;
 using Hollowtide.State;
 
 namespace Hollowtide.Battle;

@@ -11,7 +11,7 @@ using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Rig;
 using Hollowtide.Framework;
 using Hollowtide.Night;
-using Hollowtide.Night.Level;
+using Hollowtide.World;
 using Hollowtide.State;
 
 namespace Hollowtide.Battle;

@@ -5,7 +5,7 @@ using Hollowtide.Engine.Physics;
 using Hollowtide.Framework;
 using Hollowtide.Monsters;
 using Hollowtide.Night;
-using Hollowtide.Night.Level;
+using Hollowtide.World;
 using Hollowtide.State;
 
 namespace Hollowtide.Characters;

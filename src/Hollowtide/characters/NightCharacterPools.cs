@@ -9,7 +9,7 @@ using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Rig;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
-using Hollowtide.Night.Level;
+using Hollowtide.World;
 
 namespace Hollowtide.Characters;
 

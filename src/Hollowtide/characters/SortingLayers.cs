@@ -1,4 +1,4 @@
-using Hollowtide.Night.Level;
+using Hollowtide.World;
 
 namespace Hollowtide.Characters;
 

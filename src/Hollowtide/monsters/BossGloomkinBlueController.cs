@@ -3,7 +3,7 @@ using Hollowtide.Characters;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Night;
-using Hollowtide.Night.Level;
+using Hollowtide.World;
 using Hollowtide.State;
 
 namespace Hollowtide.Monsters;

@@ -1,3 +1,4 @@
+using Hollowtide.World;
 using Hollowtide.Meta;
 using Hollowtide.Monsters;
 using System.Numerics;

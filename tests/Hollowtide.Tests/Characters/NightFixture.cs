@@ -1,3 +1,4 @@
+using Hollowtide.World;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;

@@ -1,3 +1,4 @@
+using Hollowtide.World;
 using Hollowtide.Art;
 using Hollowtide.Art.Monsters;
 using Hollowtide.Framework;

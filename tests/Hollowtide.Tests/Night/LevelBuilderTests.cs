@@ -1,3 +1,4 @@
+using Hollowtide.World;
 using System.Numerics;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Engine.Rendering;

@@ -5,7 +5,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Engine.Rig;
 using Hollowtide.Framework;
-using Hollowtide.Night.Level;
+using Hollowtide.World;
 using Hollowtide.State;
 
 namespace Hollowtide.Monsters;

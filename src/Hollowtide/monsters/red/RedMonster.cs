@@ -5,7 +5,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Rig;
-using Hollowtide.Night.Level;
+using Hollowtide.World;
 using Hollowtide.State;
 
 namespace Hollowtide.Monsters;

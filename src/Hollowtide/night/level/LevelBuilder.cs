@@ -1,3 +1,4 @@
+using Hollowtide.World;
 using System.Diagnostics;
 using System.Numerics;
 using Hollowtide.Art.Level;

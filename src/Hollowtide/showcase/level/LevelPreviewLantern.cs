@@ -1,3 +1,4 @@
+using Hollowtide.World;
 using Hollowtide.Night.Level;
 using Hollowtide.Night;
 using System.Numerics;

@@ -1,6 +1,6 @@
 using Hollowtide.Engine.Physics;
 
-namespace Hollowtide.Night.Level;
+namespace Hollowtide.World;
 
 /// <summary>
 /// The night's physics layers and the tags that go with them, named in one place. Characters sit on

@@ -1,4 +1,4 @@
-namespace Hollowtide.Night.Level;
+namespace Hollowtide.World;
 
 /// <summary>
 /// Sorting layers of a night level, back to front. Characters, monsters, collectibles and furniture share
