@@ -48,5 +48,6 @@ public static class SceneCatalog
         engine.Templates.Register(UIRoot + SkinShopPopupTemplate.Path, SkinShopPopupTemplate.Build);
         MetaTemplates.Register(engine);
         engine.Templates.Register(UIRoot + Battle.ShopBoosterPopup.Path, Battle.ShopBoosterPopupTemplate.Build);
+        engine.Templates.Register(UIRoot + Battle.ShopBoosterBattlePopup.Path, Battle.ShopBoosterBattlePopupTemplate.Build);
     }
 }

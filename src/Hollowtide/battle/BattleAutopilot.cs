@@ -4,7 +4,7 @@ using Hollowtide.Engine.Core;
 namespace Hollowtide.Battle;
 
 /// <summary>
-/// Plays the player's fighter by the bots' rules, through the controls a person would use: the play button, the
+/// Plays the player's fighter by the bots' rules, through the controls a person would use: the shop's close, the play button, the
 /// joystick held toward the nearest fighter, the attack button once that one is within the blade's reach (a little
 /// longer than the bots wait for), the skill button when the skill is ready and a rival is close.
 /// </summary>
@@ -16,6 +16,8 @@ public sealed class BattleAutopilot : Component
     {
         if (!BattleModeManager.Exists()) return;
         var battle = BattleModeManager.Instance;
+        // The skill shop that greets the battle is closed, as a player in a hurry would.
+        if (ShopBoosterBattlePopup.IsInstanceValid() && ShopBoosterBattlePopup.I.SceneObject.ActiveSelf) ShopBoosterBattlePopup.I.Pop();
         if (!battle.isPlayGame)
         {
             if (BattleMenu.IsInstanceValid()) BattleMenu.I.playButton?.Press();

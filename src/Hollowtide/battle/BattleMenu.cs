@@ -89,6 +89,8 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
     protected override void Update()
     {
         var input = InputState.Of(Engine);
+        // Keys reach the fight only while no popup (the skill shop, the settings) is over it.
+        if (CanvasManager.GetCurrentMenuByLayer(eUILayer.Popup) != null) return;
         if (!isPlay)
         {
             if (input.GetKeyDown(Keys.Enter) || input.GetButtonDown(Buttons.Start)) playButton?.Press();

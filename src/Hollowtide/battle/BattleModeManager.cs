@@ -145,8 +145,10 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>, IMatc
     {
         if (!isPlayGame || isWin || isLose) return;
         var input = InputState.Of(Engine);
-        if (input.GetKeyDown(Keys.Space)) Attack();
-        if (input.GetKeyDown(Keys.R)) UseSkill();
+        // Space and R belong to a popup's buttons while one is open over the fight.
+        bool keysFree = CanvasManager.GetCurrentMenuByLayer(eUILayer.Popup) == null;
+        if (keysFree && input.GetKeyDown(Keys.Space)) Attack();
+        if (keysFree && input.GetKeyDown(Keys.R)) UseSkill();
         if (singleJoystick != null) player.directionMoveJoystick = singleJoystick.Direction;
     }
 

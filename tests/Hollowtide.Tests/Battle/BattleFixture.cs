@@ -32,6 +32,8 @@ public sealed class BattleFixture : IDisposable
         Run.Engine.Scenes.Register(BattleScene.Name, BattleScene.Build);
         Run.Engine.Scenes.Load(BattleScene.Name);
         Run.Host.RunUntil(() => BattleModeManager.Exists() && Manager.listPlayerAlive.Count > 0, 5f, "the fighters are named");
+        // The skill shop that greets the battle is closed, as a player would.
+        if (ShopBoosterBattlePopup.IsInstanceValid()) ShopBoosterBattlePopup.I.Pop();
     }
 
     /// <summary>Opens the battle and presses play.</summary>

@@ -17,6 +17,7 @@ public sealed class BattlePopupTests : IDisposable
         f.Engine.Scenes.Register(BattleScene.Name, BattleScene.Build);
         f.Engine.Scenes.Load(BattleScene.Name);
         f.Host.RunUntil(() => BattleModeManager.Exists() && Battle.listPlayerAlive.Count > 0, 5f, "the fighters are named");
+        if (ShopBoosterBattlePopup.IsInstanceValid()) ShopBoosterBattlePopup.I.Pop();
         BattleMenu.I.Play();
         f.Step(0.1f);
         foreach (var bot in Battle.listPlayerAlive.OfType<BotBattleController>()) bot.StopMove();
