@@ -33,7 +33,7 @@ public sealed class GameEngine
     static readonly AsyncLocal<GameEngine?> current = new();
 
     /// <summary>
-    /// The engine of this run, for the spec's statics that must be reachable without an object: the latest engine
+    /// The engine of this run, for the game's named statics that must be reachable without an object: the latest engine
     /// created or stepped in this flow of control, so engines on other threads (parallel tests) stay apart.
     /// </summary>
     public static GameEngine? Current => current.Value;
