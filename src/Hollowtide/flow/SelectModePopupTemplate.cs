@@ -36,7 +36,7 @@ public static class SelectModePopupTemplate
         root.AddComponent<UIRect>().Stretch();
         var screen = root.AddComponent<SelectModePopup>();
         screen._UILayer = eUILayer.Popup;
-        Analytics(root, Screen);
+        ScreenAnalytics.Screen(root, Screen);
 
         TopBar(root, kit, art, screen);
         kit.Label(Place(root, "Title", UIAlignment.UpperCenter, new Vector2(0, -150), new Vector2(900, 80)), "CHOOSE YOUR NIGHT", 60, color: Gold);
@@ -44,9 +44,9 @@ public static class SelectModePopupTemplate
         screen.spinButton = SideButton(root, kit, "Spin", UIAlignment.MiddleLeft, new Vector2(70, 110), UiButtonColor.Orange, art.Wheel, "SPIN");
         screen.skinButton = SideButton(root, kit, "Skins", UIAlignment.MiddleLeft, new Vector2(70, -130), UiButtonColor.Purple, art.Shirt, "SKINS");
         screen.noAdsButton = SideButton(root, kit, "No Ads", UIAlignment.MiddleRight, new Vector2(-70, 110), UiButtonColor.Blue, art.NoAds, "NO ADS");
-        Track(screen.spinButton.SceneObject, Screen, AnalyticID.ButtonID.Button_spin);
-        Track(screen.skinButton.SceneObject, Screen, AnalyticID.ButtonID.Button_shop_skin);
-        Track(screen.noAdsButton.SceneObject, Screen, AnalyticID.ButtonID.Button_no_ads);
+        ScreenAnalytics.Button(screen.spinButton.SceneObject, Screen, AnalyticID.ButtonID.Button_spin);
+        ScreenAnalytics.Button(screen.skinButton.SceneObject, Screen, AnalyticID.ButtonID.Button_shop_skin);
+        ScreenAnalytics.Button(screen.noAdsButton.SceneObject, Screen, AnalyticID.ButtonID.Button_no_ads);
         NoAdsPurchase(kit, screen.noAdsButton);
     }
 
@@ -81,22 +81,12 @@ public static class SelectModePopupTemplate
         var currency = bar.SceneObject.AddComponent<CurrencyMgr>();
         currency.txtCoin = kit.Pill(bar.SceneObject, "Coins", kit.Art.Coin, "0", UIAlignment.UpperRight, new Vector2(-540, -44));
         currency.txtDiamond = kit.Pill(bar.SceneObject, "Diamonds", kit.Art.Diamond, "0", UIAlignment.UpperRight, new Vector2(-190, -44));
-        BindPill(currency.txtCoin, currency.MoneyClick);
-        BindPill(currency.txtDiamond, currency.DiamondClick);
+        UiKit.BindPill(currency.txtCoin, currency.MoneyClick);
+        UiKit.BindPill(currency.txtDiamond, currency.DiamondClick);
 
         var settings = kit.RoundButton(Place(root, "Settings", UIAlignment.UpperRight, new Vector2(-40, -30), new Vector2(110)), UiButtonColor.Purple, kit.Art.Gear);
-        Track(settings.SceneObject, Screen, AnalyticID.ButtonID.Button_settings);
+        ScreenAnalytics.Button(settings.SceneObject, Screen, AnalyticID.ButtonID.Button_settings);
         screen.settingBtn = settings;
-    }
-
-    /// <summary>The whole capsule and its plus button both open the offer.</summary>
-    public static void BindPill(UIText amount, Action click)
-    {
-        var pill = amount.SceneObject.Parent!;
-        var button = pill.AddComponent<UIButton>();
-        button.TargetGraphic = pill.GetComponent<UIImage>();
-        button.OnClick.AddListener(click);
-        pill.Find("Add")?.GetComponent<UIButton>()?.OnClick.AddListener(click);
     }
 
     static void Cards(SceneObject root, UiKit kit, HomeArt art)
@@ -122,21 +112,5 @@ public static class SelectModePopupTemplate
         var button = kit.RoundButton(rect, color, icon);
         kit.Label(Place(rect.SceneObject, "Caption", UIAlignment.LowerCenter, new Vector2(0, -44), new Vector2(220, 50)), caption, 36);
         return button;
-    }
-
-    public static void Analytics(SceneObject screen, AnalyticID.ScreenID id)
-    {
-        var tracker = screen.AddComponent<ScreenAnalytics>();
-        tracker.screenID = id;
-        tracker.trackingType = ScreenAnalytics.TrackingType.Screen;
-    }
-
-    /// <summary>Reports each press of the button (or flip of the toggle) on <paramref name="control"/>.</summary>
-    public static void Track(SceneObject control, AnalyticID.ScreenID screen, AnalyticID.ButtonID id)
-    {
-        var tracker = control.AddComponent<ScreenAnalytics>();
-        tracker.screenID = screen;
-        tracker.buttonID = id;
-        tracker.trackingType = ScreenAnalytics.TrackingType.Button;
     }
 }

@@ -1,3 +1,4 @@
+using Hollowtide.Services;
 using System.Numerics;
 using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
@@ -26,7 +27,7 @@ static class LosePopupView
         var kit = new PopupKit(root.Engine);
         var ui = kit.Ui;
         var popup = root.AddComponent<LosePopup>();
-        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_lose);
+        ScreenAnalytics.Screen(root, Services.AnalyticID.ScreenID.Popup_lose);
         popup._UILayer = eUILayer.Popup;
         var content = Node(root, "Content").Stretch();
         var frame = kit.Begin(root, PanelSize, kit.Art.ReviveTitle, offsetY: -10, parent: content.SceneObject);

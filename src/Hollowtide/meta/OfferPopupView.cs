@@ -1,3 +1,4 @@
+using Hollowtide.Services;
 using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
@@ -19,14 +20,14 @@ static class OfferPopupView
     public static void BuildMoreTime(SceneObject root)
     {
         var kit = new PopupKit(root.Engine);
-        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_more_time);
+        ScreenAnalytics.Screen(root, Services.AnalyticID.ScreenID.Popup_more_time);
         Build(root, root.AddComponent<MoreTimePopup>(), kit, kit.Art.TimeUpTitle, kit.Art.Stopwatch, new Vector2(300), Color.Hex("#63d8ff"), null);
     }
 
     public static void BuildMoreDiamond(SceneObject root)
     {
         var kit = new PopupKit(root.Engine);
-        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_more_diamond);
+        ScreenAnalytics.Screen(root, Services.AnalyticID.ScreenID.Popup_more_diamond);
         Build(root, root.AddComponent<MoreDiamondPopup>(), kit, kit.Art.GemsTitle, kit.Art.GemPile, new Vector2(380, 300), Color.Hex("#c792ff"), kit.Skin.Diamond);
     }
 

@@ -1,3 +1,4 @@
+using Hollowtide.Services;
 using System.Numerics;
 using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
@@ -26,7 +27,7 @@ static class WinPopupView
         var kit = new PopupKit(root.Engine);
         var ui = kit.Ui;
         var popup = root.AddComponent<WinPopup>();
-        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_win);
+        ScreenAnalytics.Screen(root, Services.AnalyticID.ScreenID.Popup_win);
         popup._UILayer = eUILayer.Popup;
         root.AddComponent<CanvasGroup>();
         var frame = kit.Begin(root, PanelSize, kit.Art.VictoryTitle, offsetY: -4, rays: PopupKit.Gold.WithAlpha(0.32f));

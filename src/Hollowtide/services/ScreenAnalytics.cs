@@ -47,4 +47,21 @@ public sealed class ScreenAnalytics : Component
 
     void Send(string value) =>
         TrackingManager.Instance.TrackEvent(AnalyticEvent.screen_follow, new Dictionary<string, object> { [screenID.ToString()] = value });
+
+    /// <summary>Reports <paramref name="screen"/> as <paramref name="id"/> when it first starts.</summary>
+    public static void Screen(SceneObject screen, AnalyticID.ScreenID id)
+    {
+        var tracker = screen.AddComponent<ScreenAnalytics>();
+        tracker.screenID = id;
+        tracker.trackingType = TrackingType.Screen;
+    }
+
+    /// <summary>Reports each press of the button (or flip of the toggle) on <paramref name="control"/>.</summary>
+    public static void Button(SceneObject control, AnalyticID.ScreenID screen, AnalyticID.ButtonID id)
+    {
+        var tracker = control.AddComponent<ScreenAnalytics>();
+        tracker.screenID = screen;
+        tracker.buttonID = id;
+        tracker.trackingType = TrackingType.Button;
+    }
 }

@@ -205,4 +205,14 @@ public sealed class UiKit
         RoundButton(Place(rect.SceneObject, "Add", UIAlignment.MiddleRight, new Vector2(10, 0), new Vector2(72)), UiButtonColor.Green, Art.Plus);
         return text;
     }
+
+    /// <summary>The whole capsule and its plus button both open the offer.</summary>
+    public static void BindPill(UIText amount, Action click)
+    {
+        var pill = amount.SceneObject.Parent!;
+        var button = pill.AddComponent<UIButton>();
+        button.TargetGraphic = pill.GetComponent<UIImage>();
+        button.OnClick.AddListener(click);
+        pill.Find("Add")?.GetComponent<UIButton>()?.OnClick.AddListener(click);
+    }
 }

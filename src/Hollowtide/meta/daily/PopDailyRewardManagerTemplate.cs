@@ -1,3 +1,4 @@
+using Hollowtide.Services;
 using System.Numerics;
 using Hollowtide.Art.Spin;
 using Hollowtide.Art.UI;
@@ -28,7 +29,7 @@ public static class PopDailyRewardManagerTemplate
         var popup = root.AddComponent<PopDailyRewardManager>();
         popup._UILayer = eUILayer.Popup;
         root.AddComponent<CanvasGroup>();
-        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_daily_reward);
+        ScreenAnalytics.Screen(root, Services.AnalyticID.ScreenID.Popup_daily_reward);
         var frame = kit.Begin(root, PanelSize, art.DailyTitle, offsetY: -30, rays: Color.Hex("#9bf55e").WithAlpha(0.18f));
         var main = frame.Main.SceneObject;
         popup.content = main;

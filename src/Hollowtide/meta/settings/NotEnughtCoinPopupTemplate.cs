@@ -1,3 +1,4 @@
+using Hollowtide.Services;
 using System.Numerics;
 using Hollowtide.Art.Store;
 using Hollowtide.Art.UI;
@@ -25,7 +26,7 @@ public static class NotEnughtCoinPopupTemplate
         var kit = new UiKit(root.Engine);
         var frame = PopupFrame.Build(root, kit, "NEED MORE?", new Vector2(820, 880));
         var popup = root.AddComponent<NotEnughtCoinPopup>();
-        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_shop);
+        ScreenAnalytics.Screen(root, Services.AnalyticID.ScreenID.Popup_shop);
         popup._UILayer = eUILayer.Popup;
         popup.popupAnimatorController = frame.Animator;
         var outside = frame.Backdrop.SceneObject.AddComponent<UIButton>();

@@ -33,7 +33,7 @@ public static class SettingPopupTemplate
         var popup = root.AddComponent<SettingPopup>();
         popup._UILayer = eUILayer.Popup;
         popup.popupAnimator = frame.Animator;
-        SelectModePopupTemplate.Analytics(root, Screen);
+        ScreenAnalytics.Screen(root, Screen);
         var panel = frame.Panel;
 
         var body = Node(panel, "Body").Stretch(BodyInset, 320, BodyInset, 120);
@@ -51,14 +51,14 @@ public static class SettingPopupTemplate
 
         popup.closeBtn = kit.RoundButton(Place(panel, "Close", UIAlignment.UpperRight, new Vector2(34, 34), new Vector2(104)), UiButtonColor.Red, kit.Art.Close);
         popup.closeBtn.SceneObject.AddComponent<AndroidBackButton>();
-        SelectModePopupTemplate.Track(popup.closeBtn.SceneObject, Screen, AnalyticID.ButtonID.Button_close);
+        ScreenAnalytics.Button(popup.closeBtn.SceneObject, Screen, AnalyticID.ButtonID.Button_close);
         popup.restoreIAPBtn = kit.Button(Place(panel, "Restore", UIAlignment.LowerCenter, new Vector2(0, 30), new Vector2(380, 100)), UiButtonColor.Blue, "RESTORE", null, 40);
-        SelectModePopupTemplate.Track(popup.restoreIAPBtn.SceneObject, Screen, AnalyticID.ButtonID.Button_restoreiap);
+        ScreenAnalytics.Button(popup.restoreIAPBtn.SceneObject, Screen, AnalyticID.ButtonID.Button_restoreiap);
         popup.homeButton = kit.Button(Place(panel, "Home", UIAlignment.LowerCenter, new Vector2(-200, 30), new Vector2(360, 100)), UiButtonColor.Orange, "HOME", art.Home, 40);
-        SelectModePopupTemplate.Track(popup.homeButton.SceneObject, Screen, AnalyticID.ButtonID.Button_home);
+        ScreenAnalytics.Button(popup.homeButton.SceneObject, Screen, AnalyticID.ButtonID.Button_home);
         popup.resumeButton = kit.Button(Place(panel, "Resume", UIAlignment.LowerCenter, new Vector2(200, 30), new Vector2(360, 100)), UiButtonColor.Green, "RESUME", kit.Art.Play, 40);
         popup.resumeButton.SceneObject.AddComponent<AndroidBackButton>();
-        SelectModePopupTemplate.Track(popup.resumeButton.SceneObject, Screen, AnalyticID.ButtonID.Button_resume);
+        ScreenAnalytics.Button(popup.resumeButton.SceneObject, Screen, AnalyticID.ButtonID.Button_resume);
 
         // Under the panel, where neither pair of bottom buttons reaches.
         popup.versionText = kit.Label(Place(panel, "Version", UIAlignment.LowerCenter, new Vector2(0, -48), new Vector2(400, 40)), AppVersion.Label, 26, UIAlignment.MiddleCenter, Lavender, outlined: false);
@@ -75,7 +75,7 @@ public static class SettingPopupTemplate
         var off = Place(toggle.SceneObject, SettingPopup.OffImageName, UIAlignment.MiddleLeft, new Vector2(-IconFromSwitch, 0), new Vector2(IconSize));
         Image(off, HomeArt.Shipped.Strike).RaycastTarget = false;
         off.SceneObject.SetActive(false);
-        SelectModePopupTemplate.Track(toggle.SceneObject, Screen, id);
+        ScreenAnalytics.Button(toggle.SceneObject, Screen, id);
         return toggle;
     }
 }

@@ -4,7 +4,6 @@ using Hollowtide.Art.Skins;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Hollowtide.Flow;
 using Hollowtide.Services;
 using static Hollowtide.Framework.Ui.UiKit;
 
@@ -25,7 +24,7 @@ public static class NewSkinPopupTemplate
         var kit = new PopupKit(root.Engine);
         var art = SkinShopArt.Of(root.Engine);
         var popup = root.AddComponent<NewSkinPopup>();
-        SelectModePopupTemplate.Analytics(root, AnalyticID.ScreenID.Popup_newskin);
+        ScreenAnalytics.Screen(root, AnalyticID.ScreenID.Popup_newskin);
         var (main, offer) = OfferPopupView.Build(root, popup, kit, art.NewSkinTitle, kit.Art.GemPile, new Vector2(380, 300), Glow, kit.Skin.Diamond);
         popup.diamondRewardGroup = offer;
 

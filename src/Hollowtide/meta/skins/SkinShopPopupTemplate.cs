@@ -7,7 +7,6 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Rig;
 using Hollowtide.Engine.UI;
-using Hollowtide.Flow;
 using Hollowtide.Framework;
 using Hollowtide.Services;
 using static Hollowtide.Framework.Ui.UiKit;
@@ -36,7 +35,7 @@ public static class SkinShopPopupTemplate
         var popup = root.AddComponent<SkinShopPopup>();
         popup._UILayer = eUILayer.Popup;
         root.AddComponent<CanvasGroup>();
-        SelectModePopupTemplate.Analytics(root, Screen);
+        ScreenAnalytics.Screen(root, Screen);
         var frame = kit.Begin(root, PanelSize, art.ShopTitle, offsetY: -90);
         var main = frame.Main.SceneObject;
 
@@ -60,8 +59,8 @@ public static class SkinShopPopupTemplate
         // Where the home screen has its own, so the balances seem to stay lit above the shop.
         currency.txtCoin = kit.Ui.Pill(bar.SceneObject, "Coins", kit.Skin.Coin, "0", UIAlignment.UpperRight, new Vector2(-540, -44));
         currency.txtDiamond = kit.Ui.Pill(bar.SceneObject, "Diamonds", kit.Skin.Diamond, "0", UIAlignment.UpperRight, new Vector2(-190, -44));
-        SelectModePopupTemplate.BindPill(currency.txtCoin, currency.MoneyClick);
-        SelectModePopupTemplate.BindPill(currency.txtDiamond, currency.DiamondClick);
+        UiKit.BindPill(currency.txtCoin, currency.MoneyClick);
+        UiKit.BindPill(currency.txtDiamond, currency.DiamondClick);
     }
 
     /// <summary>The preview: a dark stage, the spotlight from above, its pool of light and the dancer in it.</summary>

@@ -1,3 +1,4 @@
+using Hollowtide.Services;
 using System.Numerics;
 using Hollowtide.Art;
 using Hollowtide.Art.Audio;
@@ -32,7 +33,7 @@ public static class SpinPopupTemplate
         var popup = root.AddComponent<SpinPopup>();
         popup._UILayer = eUILayer.Popup;
         root.AddComponent<CanvasGroup>();
-        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.Popup_spin);
+        ScreenAnalytics.Screen(root, Services.AnalyticID.ScreenID.Popup_spin);
         var frame = kit.Begin(root, PanelSize, art.SpinTitle, offsetY: -30, rays: PopupKit.Gold.WithAlpha(0.22f));
         var main = frame.Main.SceneObject;
 

@@ -1,3 +1,4 @@
+using Hollowtide.Services;
 using System.Numerics;
 using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
@@ -34,7 +35,7 @@ public static class GamePlayMenuTemplate
         var hud = HudArt.Of(root.Engine);
         root.AddComponent<UIRect>().Stretch();
         var menu = root.AddComponent<GamePlayMenu>();
-        Flow.SelectModePopupTemplate.Analytics(root, Services.AnalyticID.ScreenID.UI_Play);
+        ScreenAnalytics.Screen(root, Services.AnalyticID.ScreenID.UI_Play);
         menu._UILayer = eUILayer.Menu;
 
         menu.settingButton = kit.RoundButton(UiKit.Place(root, "Setting", UIAlignment.UpperLeft, new Vector2(26, -22), new Vector2(116)),
