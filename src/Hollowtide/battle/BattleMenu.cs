@@ -57,7 +57,8 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
         onPlayerRevive = (_, _) => playContent?.SetActive(isPlay);
         clockTexts.Fill(BattleModeManager.TimeMax);
         if (killStreakText != null) PrepareStreak(killStreakText);
-        timeUpPunch = clockText?.SceneObject.TweenPunchScale(new Vector2(0.3f), 0.6f, 5, 0.5f).Prepare();
+        // A swell and back, as a tween of a plain value: a punch would lay out its shakes afresh each time it plays.
+        timeUpPunch = clockText?.SceneObject.TweenScale(1.3f, 0.15f).SetEase(Ease.OutQuad).SetLoops(4, LoopType.Yoyo).Prepare();
     }
 
     protected override void OnEnable()

@@ -32,7 +32,8 @@ public sealed class BotBattleController : CharacterBattle
     readonly Action wander, talk, strikeNow;
     Action? showWaitEnd;
     readonly List<Collider> seen = new(16);
-    bool running;
+    // Whether a talk is waiting; kept here, as asking the delayed calls by name costs a lookup of the method.
+    bool running, talkPending;
 
     public BotBattleController()
     {
@@ -196,7 +197,11 @@ public sealed class BotBattleController : CharacterBattle
         running = true;
         Run();
         SetScale(direction.X);
-        if (canTalk && !IsInvoking(talk)) Invoke(talk, minTimeTalk + (float)Engine.Random.NextDouble() * (maxTimeTalk - minTimeTalk));
+        if (canTalk && !talkPending)
+        {
+            talkPending = true;
+            Invoke(talk, minTimeTalk + (float)Engine.Random.NextDouble() * (maxTimeTalk - minTimeTalk));
+        }
     }
 
     void StopRunning()
@@ -212,6 +217,7 @@ public sealed class BotBattleController : CharacterBattle
 
     void Talk()
     {
+        talkPending = false;
         if (IsFighting && !BattleDecided && Engine.Random.NextDouble() < TalkChance) audioControl.ShotAudioClipNoAdd("CharacterTalk");
     }
 
@@ -233,6 +239,7 @@ public sealed class BotBattleController : CharacterBattle
     {
         if (!canAttack || isAttacking) return;
         CancelInvoke();
+        talkPending = false;
         StopRunning();
         isRunning = false;
         isAttacking = true;

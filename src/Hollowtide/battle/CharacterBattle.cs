@@ -58,7 +58,8 @@ public abstract class CharacterBattle : Component
 
     protected readonly Action<TrackEntry> onStrikeEnd;
     readonly Action<TrackEntry, RigEvent> onNormalEvent, onBlueEvent;
-    readonly Action endProtection, danceAtTimeUp, onSkillCutShort, skillOver;
+    readonly Action onSkillCutShort, skillOver;
+    float protectionLeft, danceIn;
     Vector2 shadowHome;
     bool danceWhenFree, normalWhenFree;
 
@@ -67,8 +68,6 @@ public abstract class CharacterBattle : Component
         onStrikeEnd = _ => StrikeEnd();
         onNormalEvent = OnNormalEvent;
         onBlueEvent = HandleAnimationStateEventBlue;
-        endProtection = () => canAim = true;
-        danceAtTimeUp = DanceAtTimeUp;
         onSkillCutShort = OnSkillCutShort;
         skillOver = DelayUsingSkill;
     }
@@ -179,8 +178,7 @@ public abstract class CharacterBattle : Component
             shieldActivated = false;
             characterBattleSkill.DestroyShield();
             canAim = false;
-            CancelInvoke(endProtection);
-            Invoke(endProtection, ProtectSeconds);
+            protectionLeft = ProtectSeconds;
             return;
         }
         Dead(killedByPlayer, type);
@@ -332,7 +330,7 @@ public abstract class CharacterBattle : Component
         canAttack = false;
         StopStill();
         Idle();
-        Invoke(danceAtTimeUp, seconds);
+        danceIn = seconds;
     }
 
     void DanceAtTimeUp()
@@ -341,9 +339,16 @@ public abstract class CharacterBattle : Component
         if (IsPlayer) this.PostEvent(EventID.Victory);
     }
 
-    /// <summary>What waits for a strike or skill to finish: the last fighter's dance, the way back from the blue form.</summary>
+    /// <summary>
+    /// The short waits: a broken shield's protection, a survivor's turn to dance; and what waits for a strike or skill
+    /// to finish: the last fighter's dance, the way back from the blue form.
+    /// </summary>
     protected override void LateUpdate()
     {
+        // Counted here rather than by delayed calls, so a fight's many short waits cost no bookkeeping.
+        float dt = Time.DeltaTime;
+        if (protectionLeft > 0f && (protectionLeft -= dt) <= 0f && !isDead && !isWin) canAim = true;
+        if (danceIn > 0f && (danceIn -= dt) <= 0f) DanceAtTimeUp();
         if (isAttacking || UsingSkill) return;
         if (danceWhenFree)
         {

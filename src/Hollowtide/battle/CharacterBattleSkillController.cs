@@ -37,7 +37,7 @@ public sealed class CharacterBattleSkillController : Component
     public readonly List<Vector2> listPosThunderTarget = new();
     public List<SkillCharacterInfo> listSkillCharacterInfo = new();
 
-    readonly Action activePhaseEnd, cooldownEnd;
+    float activeLeft, cooldownLeft;
     readonly Action<TrackEntry> onShieldSpawned, onRollEnd, onGiantDone;
     readonly Action<TrackEntry, RigEvent> onGiantEvent;
     Action? giantEnd;
@@ -46,8 +46,6 @@ public sealed class CharacterBattleSkillController : Component
 
     public CharacterBattleSkillController()
     {
-        activePhaseEnd = ActivePhaseEnd;
-        cooldownEnd = CooldownEnd;
         onShieldSpawned = _ => skeletonShield?.State.SetAnimation(0, HumAnimation, true);
         onRollEnd = _ => RollEnd();
         onGiantDone = _ => GiantDone();
@@ -79,8 +77,17 @@ public sealed class CharacterBattleSkillController : Component
         timerEnd = end;
         skillReady = false;
         waitSkillEnd = true;
-        CancelInvoke(cooldownEnd);
-        Invoke(activePhaseEnd, GetTimeSkillEnd(type));
+        cooldownLeft = 0f;
+        activeLeft = GetTimeSkillEnd(type);
+    }
+
+    // The timer counts in game time here rather than by delayed calls: cancelling one of those by name costs a
+    // lookup of the method, in the middle of a fight.
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (waitSkillEnd && (activeLeft -= dt) <= 0f) ActivePhaseEnd();
+        if (cooldownLeft > 0f && (cooldownLeft -= dt) <= 0f) CooldownEnd();
     }
 
     void ActivePhaseEnd()
@@ -95,21 +102,19 @@ public sealed class CharacterBattleSkillController : Component
     {
         float seconds = GetTimeCountdownSkill(timedSkill);
         ShowCountdownSkillCanvas(seconds);
-        Invoke(cooldownEnd, seconds);
+        cooldownLeft = seconds;
+        if (seconds <= 0f) CooldownEnd();
     }
 
     void CooldownEnd()
     {
+        cooldownLeft = 0f;
         skillReady = true;
         isUsingSkill = false;
         if (canvasControl != null) canvasControl.Color = Color.White;
     }
 
-    public void SkillCountdownDone()
-    {
-        CancelInvoke(cooldownEnd);
-        CooldownEnd();
-    }
+    public void SkillCountdownDone() => CooldownEnd();
 
     /// <summary>A death during the active phase jumps straight to the cooldown.</summary>
     public void CheckReviveSkill(SkillNameType type, Action? callback)
@@ -118,7 +123,6 @@ public sealed class CharacterBattleSkillController : Component
         waitSkillEnd = false;
         isUsingSkill = false;
         StopAllRoutines();
-        CancelInvoke(activePhaseEnd);
         timedSkill = type;
         StartCooldown();
         callback?.Invoke();
