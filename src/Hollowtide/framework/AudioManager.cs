@@ -1,6 +1,5 @@
 using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;
-using Hollowtide.State;
 
 namespace Hollowtide.Framework;
 
@@ -204,7 +203,8 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
 
     void ApplyVolume(string parameter, float volume) => mixerAudioManager.SetFloat(parameter, ToDecibels(volume));
 
-    void ApplySavedVolumes()
+    /// <summary>Applies the stored master, music and effects volumes (the defaults without settings).</summary>
+    public void ApplySavedVolumes()
     {
         var data = Saved;
         ApplyVolume(mixerAudioManager.masterMixerGroupName, data?.MasterVolume ?? 1f);
@@ -222,7 +222,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         return device;
     }
 
-    static GameData? Saved => GameData.IsInstanceValid() ? GameData.I : null;
+    static IPlayerSettings? Saved => PlayerSettings.Current;
 
     /// <summary>The music volume the settings hold (1 without a saved record).</summary>
     public static float SavedMusicVolume => Saved?.MusicVolume ?? 1f;

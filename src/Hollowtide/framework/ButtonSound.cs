@@ -1,6 +1,5 @@
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.UI;
-using Hollowtide.State;
 
 namespace Hollowtide.Framework;
 
@@ -27,8 +26,7 @@ public sealed class ButtonSound : Component
 
     protected override void OnEnable()
     {
-        if (toggle == null || isVibrate || !GameData.IsInstanceValid()) return;
-        var data = GameData.I;
+        if (toggle == null || isVibrate || PlayerSettings.Current is not { } data) return;
         bool on = isAll ? data.Music && data.SoundFX : isMusic ? data.Music : data.SoundFX;
         toggle.SetIsOnWithoutNotify(on);
     }

@@ -1,6 +1,5 @@
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
-using Hollowtide.State;
 
 namespace Hollowtide.Framework;
 
@@ -14,7 +13,7 @@ public static class VibrationManager
     {
         var engine = GameEngine.Current;
         if (engine == null) return;
-        if (GameData.IsInstanceValid() && !GameData.I.Vibrate) return;
+        if (PlayerSettings.Current is { Vibrate: false }) return;
         if ((uint)type > (uint)HapticType.SoftImpact) type = HapticType.None;
         var pattern = HapticPatterns.Of(type);
         if (Log.IsEnabled(LogLevel.Debug)) Log.Debug($"vibrate {type}: {Describe(pattern)}");

@@ -7,7 +7,7 @@ namespace Hollowtide.State;
 /// The player's saved record and every operation on it. Each change is written to disk at once, so a
 /// crash never loses more than the change being made.
 /// </summary>
-public partial class GameData : ManualSingleton<GameData>, ISaveData
+public partial class GameData : ManualSingleton<GameData>, ISaveData, IPlayerSettings
 {
     public const string SaveKey = "GameDataSave";
 
@@ -26,6 +26,7 @@ public partial class GameData : ManualSingleton<GameData>, ISaveData
         }
         RegisterSaveData();
         SaveGameManager.I.Load(true, true, true);
+        Engine.SetService<IPlayerSettings>(this);
     }
 
     protected override void Start() => ApplySavedVolumes();
@@ -257,11 +258,7 @@ public partial class GameData : ManualSingleton<GameData>, ISaveData
     /// <summary>Hands the saved volumes to the audio manager, when the scene has one.</summary>
     void ApplySavedVolumes()
     {
-        if (!AudioManager.Exists()) return;
-        var audio = AudioManager.Instance;
-        audio.SetMasterWithVolume(MasterVolume);
-        audio.SetMusicVolume(MusicVolume);
-        audio.SetSoundFXVolume(SoundFXVolume);
+        if (AudioManager.Exists()) AudioManager.Instance.ApplySavedVolumes();
     }
 
     /// <summary>Appends and saves only when absent, so re-adding an owned id writes nothing.</summary>
