@@ -9,7 +9,7 @@ namespace Hollowtide.Bench;
 /// <summary>
 /// Baking the cast's art as the game does at start: the first bake of the process (JIT and native library load
 /// included, as a player sees it), then the median of warm re-bakes; and posing 40 night characters of the real
-/// rig each frame (body and flashlight tracks), its time and steady-state allocation.
+/// rig each frame (body and flashlight tracks, the bones posed as a draw takes them), its time and steady-state allocation.
 /// </summary>
 public static class ArtBench
 {
@@ -61,7 +61,12 @@ public static class ArtBench
         }
         void Frame()
         {
-            for (int i = 0; i < Characters; i++) states[i].Advance(skeletons[i], 1f / 60f);
+            // The pose is taken when a skeleton is first drawn or read; a frame that never looks would time the clock alone.
+            for (int i = 0; i < Characters; i++)
+            {
+                states[i].Advance(skeletons[i], 1f / 60f);
+                skeletons[i].Pose();
+            }
         }
         for (int i = 0; i < 240; i++) Frame();
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -34,7 +34,7 @@ public sealed class DesktopHost : Game
     bool screenshotKeyPressed, toggleRequested;
     // A focus change seen by the window, handed to the game at the start of the next update.
     bool? activation;
-    long allocatedAtWarmUp, allocatedSince;
+    long allocatedAtWarmUp, allocatedSince, drawCalls;
     int framesMeasured;
 
     public DesktopHost(GameEngine engine, DesktopHostSettings settings)
@@ -73,6 +73,8 @@ public sealed class DesktopHost : Game
 
     /// <summary>Managed bytes allocated per frame (update and draw) since the warm-up frames.</summary>
     public double BytesPerFrame => framesMeasured > 0 ? (double)allocatedSince / framesMeasured : 0;
+    /// <summary>GPU draw calls per frame presented after the warm-up.</summary>
+    public double DrawCallsPerFrame => framesShownSinceWarmUp > 0 ? (double)drawCalls / framesShownSinceWarmUp : 0;
     /// <summary>Set when the screenshot asked for on the command line could not be saved.</summary>
     public bool ScreenshotFailed { get; private set; }
 
@@ -149,12 +151,18 @@ public sealed class DesktopHost : Game
 
     protected override void EndDraw()
     {
+        // The device's counts start again at each present.
+        long calls = GraphicsDevice.Metrics.DrawCount;
         base.EndDraw();
         FirstFrameMilliseconds ??= MillisecondsSinceProcessStart();
         // A frame's samples are kept once caches and uploads have settled; the first ones are not play.
         if (FramesStepped < WarmUpFrames) return;
         if (warmedUpAt == null) warmedUpAt = clock.Elapsed;
-        else framesShownSinceWarmUp++;
+        else
+        {
+            framesShownSinceWarmUp++;
+            drawCalls += calls;
+        }
         CpuTimes.Commit();
     }
 

@@ -5,31 +5,19 @@ using Texture = Hollowtide.Engine.Rendering.Texture;
 namespace Hollowtide.Engine.Desktop;
 
 /// <summary>
-/// Uploads engine textures on first use and again when their pixels change; the GPU copy lives on
-/// <see cref="Texture.GpuHandle"/>, so a texture dropped by the game takes its GPU copy with it.
+/// Uploads engine textures on first use; the GPU copy lives on <see cref="Texture.GpuHandle"/>, so a texture
+/// dropped by the game takes its GPU copy with it. The memory copy is released after the upload: the driver keeps
+/// its own, and an atlas opens a new page rather than write to an uploaded one.
 /// </summary>
 public sealed class GpuTextures(GraphicsDevice device)
 {
-    sealed class Upload(Texture2D gpu, int version)
-    {
-        public readonly Texture2D Gpu = gpu;
-        public int Version = version;
-    }
-
     public Texture2D Get(Texture texture)
     {
-        if (texture.GpuHandle is Upload up && !up.Gpu.IsDisposed)
-        {
-            if (up.Version != texture.Version)
-            {
-                up.Gpu.SetData(texture.Pixels);
-                up.Version = texture.Version;
-            }
-            return up.Gpu;
-        }
+        if (texture.GpuHandle is Texture2D uploaded && !uploaded.IsDisposed) return uploaded;
         var gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
         gpu.SetData(texture.Pixels);
-        texture.GpuHandle = new Upload(gpu, texture.Version);
+        texture.GpuHandle = gpu;
+        texture.ReleasePixels();
         return gpu;
     }
 }

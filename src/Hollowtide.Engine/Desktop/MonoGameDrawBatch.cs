@@ -140,6 +140,8 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
             rotation, XnaVector2.Zero, new XnaVector2(sx * k, -sy * k));
     }
 
+    public bool IsVisible(RectF local, in Matrix3x2 transform) => OnScreen(local, transform);
+
     public void PushClip(RectF rect)
     {
         Flush();
@@ -167,11 +169,12 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
     void DrawRegion(Texture2D texture, RectI source, RectF local, in Matrix3x2 transform, XnaColor tint, bool flipX, bool flipY, SamplerState sampler)
     {
         if (tint.A == 0 || source.Width <= 0 || source.Height <= 0) return;
-        if (!Decompose(transform, out float rotation, out float sx, out float sy)) return;
         // Flips mirror around the pivot (the local origin) and turn the image over inside the mirrored cell.
         if (flipX) local = local with { X = -local.XMax };
         if (flipY) local = local with { Y = -local.YMax };
+        // Most of a level is off screen: the cheap test comes before the decomposition.
         if (!OnScreen(local, transform)) return;
+        if (!Decompose(transform, out float rotation, out float sx, out float sy)) return;
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         // The texture's top-left lands on the rectangle's top-left; negative y scale runs its rows downwards.
         var corner = Vector2.Transform(new Vector2(local.XMin, local.YMax), transform);
@@ -242,13 +245,14 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
         return MathF.Abs(sy) >= 1e-8f;
     }
 
-    /// <summary>Glyph sizes in coarse steps, so a pulsing title does not fill the glyph atlas with every size.</summary>
-    static float Quantize(float pixels)
-    {
-        if (pixels <= 32f) return MathF.Round(pixels);
-        float step = MathF.Round(pixels / 16f);
-        return MathF.Round(pixels / step) * step;
-    }
+    /// <summary>
+    /// Glyph sizes in coarse steps, so a pulsing title does not fill the glyph atlas with every size: whole pixels
+    /// up to 32, then the next multiple of 16 (drawn a little smaller, never blown up).
+    /// </summary>
+    internal static float Quantize(float pixels) =>
+        pixels <= 32f ? MathF.Round(pixels) : MathF.Ceiling(pixels / GlyphStep) * GlyphStep;
+
+    const float GlyphStep = 16f;
 
     public void Dispose()
     {

@@ -20,6 +20,9 @@ public interface IDrawBatch
     /// <summary>One line of text with its baseline-top-left at <paramref name="position"/> (y up, text grows down).</summary>
     void DrawText(Font font, ReadOnlySpan<char> text, float size, Vector2 position, Color color, in Matrix3x2 transform);
 
+    /// <summary>Whether <paramref name="local"/> through the transform may show: lets a renderer skip a group of draws at once.</summary>
+    bool IsVisible(RectF local, in Matrix3x2 transform) => true;
+
     /// <summary>Clips following draws to a rectangle in the current space until popped.</summary>
     void PushClip(RectF rect);
     void PopClip();

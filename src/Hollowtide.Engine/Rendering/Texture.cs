@@ -1,16 +1,17 @@
 namespace Hollowtide.Engine.Rendering;
 
 /// <summary>
-/// An image in memory (RGBA, premultiplied alpha). The desktop host uploads it to the GPU when first drawn
-/// and again whenever <see cref="Version"/> changes; headless runs never upload.
+/// An image in memory (RGBA, premultiplied alpha). The desktop host uploads it to the GPU when first drawn and
+/// gives the memory copy up (<see cref="ReleasePixels"/>): from then on the image cannot change. Headless runs never upload.
 /// </summary>
 public sealed class Texture
 {
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
-    public int Version { get; private set; }
+    byte[]? pixels;
+    public byte[] Pixels => pixels ?? throw new InvalidOperationException($"texture '{Name}' gave up its pixels after upload and cannot change");
+    public bool HasPixels => pixels != null;
     /// <summary>The host's GPU copy; opaque to everything else.</summary>
     public object? GpuHandle;
     public bool Smooth = true;
@@ -21,11 +22,12 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException($"texture '{name}' needs {width * height * 4} bytes");
+        this.pixels = pixels ?? new byte[width * height * 4];
+        if (this.pixels.Length != width * height * 4) throw new ArgumentException($"texture '{name}' needs {width * height * 4} bytes");
     }
 
-    public void MarkChanged() => Version++;
+    /// <summary>Drops the memory copy, once the only reader left is a GPU that keeps its own.</summary>
+    public void ReleasePixels() => pixels = null;
 
     public static Texture Solid(string name, Color color, int size = 4)
     {

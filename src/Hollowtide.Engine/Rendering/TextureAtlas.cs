@@ -5,7 +5,7 @@ namespace Hollowtide.Engine.Rendering;
 /// <summary>
 /// Packs many baked images into a few large pages, so a scene's art draws from one or two textures.
 /// Every image keeps <see cref="Padding"/> pixels of its own edge colour around it, which stops linear
-/// filtering from bleeding neighbours in; a new page opens when the current ones are full.
+/// filtering from bleeding neighbours in; a new page opens when the current ones are full or already uploaded.
 /// </summary>
 public sealed class TextureAtlas
 {
@@ -46,7 +46,7 @@ public sealed class TextureAtlas
         int cellW = width + 2 * Padding, cellH = height + 2 * Padding;
         int page = -1, x = 0, y = 0;
         for (int i = 0; i < skylines.Count && page < 0; i++)
-            if (skylines[i].TryPlace(cellW, cellH, out x, out y)) page = i;
+            if (pages[i].HasPixels && skylines[i].TryPlace(cellW, cellH, out x, out y)) page = i;
         if (page < 0)
         {
             page = OpenPage();
@@ -55,7 +55,6 @@ public sealed class TextureAtlas
 
         var texture = pages[page];
         Blit(texture, x + Padding, y + Padding, width, height, rgba);
-        texture.MarkChanged();
         return new Sprite(name, texture, new RectI(x + Padding, y + Padding, width, height), pivot, pixelsPerUnit, border);
     }
 

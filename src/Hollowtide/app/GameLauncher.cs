@@ -84,6 +84,8 @@ public static class GameLauncher
             Figure(stdout, "fps", run.FramesShownPerSecond);
             Figure(stdout, "frame_cpu_ms_p50", run.CpuTimes.Percentile(50));
             Figure(stdout, "frame_cpu_ms_p99", run.CpuTimes.Percentile(99));
+            Figure(stdout, "draw_calls_per_frame", run.DrawCallsPerFrame);
+            Figure(stdout, "peak_memory_mb", PeakMemoryMb());
         }
         return run.Failed || engine.FaultCount > 0 ? ExitFailed : ExitOk;
     }
@@ -98,8 +100,16 @@ public static class GameLauncher
     /// <param name="FirstFrameMilliseconds">Process start to the first presented frame (headless: the first stepped one).</param>
     /// <param name="FramesShownPerSecond">Frames presented per wall second (headless: stepped).</param>
     /// <param name="CpuTimes">Update plus draw submission of each frame after the warm-up (headless: the step).</param>
+    /// <param name="DrawCallsPerFrame">GPU draw calls of each frame after the warm-up (headless: none).</param>
     readonly record struct RunResult(int Frames, double Seconds, double BytesPerFrame, bool Failed, double FirstFrameMilliseconds,
-        double FramesShownPerSecond, FrameTimes CpuTimes);
+        double FramesShownPerSecond, FrameTimes CpuTimes, double DrawCallsPerFrame = 0);
+
+    /// <summary>The process's largest working set so far.</summary>
+    static double PeakMemoryMb()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
 
     static RunResult RunHeadless(GameEngine engine, int frames)
     {
@@ -139,7 +149,7 @@ public static class GameLauncher
         host.Run();
         double seconds = host.Elapsed.TotalSeconds;
         return new RunResult(host.FramesStepped, seconds, host.BytesPerFrame, host.ScreenshotFailed, host.FirstFrameMilliseconds ?? 0,
-            host.FramesShownPerSecond, host.CpuTimes);
+            host.FramesShownPerSecond, host.CpuTimes, host.DrawCallsPerFrame);
     }
 
     static void Figure(TextWriter stdout, string name, double value) =>

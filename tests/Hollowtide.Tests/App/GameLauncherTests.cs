@@ -61,7 +61,10 @@ public class GameLauncherTests : IDisposable
         Assert.True(double.Parse(lines[1].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture) > 0);
         Assert.Equal("bytes_per_frame 0", lines[2]);
         Assert.Equal("faults 0", lines[3]);
-        Assert.Equal(["first_frame_ms", "fps", "frame_cpu_ms_p50", "frame_cpu_ms_p99"], lines[4..].Select(l => l.Split(' ')[0]));
+        Assert.Equal(["first_frame_ms", "fps", "frame_cpu_ms_p50", "frame_cpu_ms_p99", "draw_calls_per_frame", "peak_memory_mb"],
+            lines[4..].Select(l => l.Split(' ')[0]));
+        Assert.Equal("draw_calls_per_frame 0", lines[8]);
+        Assert.True(double.Parse(lines[9].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture) > 0, "a process has memory");
         Assert.Contains("seed 77", File.ReadAllText(Path.Combine(folder, "hollowtide.log")));
     }
 

@@ -55,6 +55,20 @@ public class TextureAtlasTests
     }
 
     [Fact]
+    public void A_page_already_uploaded_is_left_alone_and_the_next_image_opens_a_new_one()
+    {
+        var atlas = new TextureAtlas("test", pageSize: 256);
+        var first = atlas.Add("a", 10, 10, Image(10, 10));
+        first.Texture.ReleasePixels();
+
+        var second = atlas.Add("b", 10, 10, Image(10, 10));
+
+        Assert.NotSame(first.Texture, second.Texture);
+        Assert.Equal(2, atlas.Pages.Count);
+        Assert.Throws<InvalidOperationException>(() => first.Texture.Pixels);
+    }
+
+    [Fact]
     public void Pixels_are_copied_and_edges_repeat_into_the_padding()
     {
         var atlas = new TextureAtlas("test", pageSize: 64, padding: 2, smooth: false);
@@ -64,7 +78,7 @@ public class TextureAtlasTests
         var page = sprite.Texture;
 
         Assert.False(page.Smooth);
-        Assert.True(page.Version > 0, "the page must be marked for upload");
+        Assert.True(page.HasPixels, "the page keeps its pixels until it is uploaded");
         Assert.Equal(new System.Numerics.Vector2(0.2f, 0.2f), sprite.Size);
         (int X, int Y) o = (sprite.Source.X, sprite.Source.Y);
         Assert.Equal([255, 0, 0, 255], Pixel(page, o.X, o.Y));

@@ -9,10 +9,13 @@ namespace Hollowtide.Night.Level;
 /// </summary>
 public sealed class QuadBatchRenderer : Renderer
 {
-    public readonly List<BatchQuad> Quads = new();
+    readonly List<BatchQuad> quads = new();
+    // Everything the quads cover, in local units: a batch wholly off screen hands the batch nothing.
+    RectF bounds;
 
-    public void Add(Sprite sprite, RectF local, Color color) =>
-        Quads.Add(new BatchQuad(sprite.Texture, sprite.Source, local, color));
+    public IReadOnlyList<BatchQuad> Quads => quads;
+
+    public void Add(Sprite sprite, RectF local, Color color) => Append(new BatchQuad(sprite.Texture, sprite.Source, local, color));
 
     /// <summary>A part of a sprite: <paramref name="part"/> in the sprite's own units from its bottom-left corner.</summary>
     public void AddPart(Sprite sprite, RectF part, RectF local, Color color)
@@ -21,18 +24,25 @@ public sealed class QuadBatchRenderer : Renderer
         var src = sprite.Source;
         int x = src.X + (int)MathF.Round(part.X * ppu), w = (int)MathF.Round(part.Width * ppu), h = (int)MathF.Round(part.Height * ppu);
         int y = src.Y + src.Height - (int)MathF.Round(part.YMax * ppu);
-        Quads.Add(new BatchQuad(sprite.Texture, new RectI(x, y, w, h), local, color));
+        Append(new BatchQuad(sprite.Texture, new RectI(x, y, w, h), local, color));
     }
 
-    public void AddFlat(RectF local, Color color) => Quads.Add(new BatchQuad(null, default, local, color));
+    public void AddFlat(RectF local, Color color) => Append(new BatchQuad(null, default, local, color));
+
+    void Append(BatchQuad quad)
+    {
+        bounds = quads.Count == 0 ? quad.Local : RectF.FromMinMax(Vector2.Min(bounds.Min, quad.Local.Min), Vector2.Max(bounds.Max, quad.Local.Max));
+        quads.Add(quad);
+    }
 
     public override void Draw(IDrawBatch batch)
     {
         var transform = SceneObject.WorldMatrix;
+        if (quads.Count == 0 || !batch.IsVisible(bounds, transform)) return;
         var tint = Color;
-        for (int i = 0; i < Quads.Count; i++)
+        for (int i = 0; i < quads.Count; i++)
         {
-            var q = Quads[i];
+            var q = quads[i];
             batch.DrawQuad(q.Texture, q.Source, q.Local, transform, q.Color * tint);
         }
     }
