@@ -148,6 +148,11 @@ public static class BattleTemplates
         shadowSprite.SortingLayer = LevelSorting.FloorDecor;
 
         var (normal, normalControl) = Skeleton(obj, "Normal", Rig(FighterRig.Name), 0.6f);
+        // The roll's trail: fading copies of the body behind it.
+        var trail = normalControl.SceneObject.AddComponent<SkeletonGhost>();
+        trail.skeleton = normalControl.characterSkeleton;
+        trail.SortingLayer = LevelSorting.Objects;
+        trail.SortingOrder = -1;
         var (blue, blueControl) = Skeleton(obj, "Blue", Rig(BlueFormRig.Name), 0.4f);
         blue.SetActive(false);
 
@@ -198,6 +203,7 @@ public static class BattleTemplates
         skill.audioControl = audio;
         skill.mainSkeleton = normalControl.characterSkeleton;
         skill.skeletonShield = shield;
+        skill.rollTrail = trail;
         skill.hulkSkeleton = giant;
         skill.posSpawnShockwareHulk = stamp;
         skill.skillReady = player;

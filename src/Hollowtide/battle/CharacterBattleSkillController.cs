@@ -34,6 +34,8 @@ public sealed class CharacterBattleSkillController : Component
     public SceneObject? posSpawnShockwareHulk;
     public SceneObject? slashObject;
     public float forceDash = 10f;
+    /// <summary>The trail the roll leaves.</summary>
+    public SkeletonGhost? rollTrail;
     public readonly List<Vector2> listPosThunderTarget = new();
     public List<SkillCharacterInfo> listSkillCharacterInfo = new();
 
@@ -286,10 +288,12 @@ public sealed class CharacterBattleSkillController : Component
         characterAnimationControl?.SetAnimationWithLoopCount(CharacterState.Somersaults, false, 1f, onRollEnd);
         character.AddForceWithDirection(forceDash);
         audioControl?.ShotAudioClipNoAdd("Dash");
+        if (rollTrail != null) rollTrail.ghostingEnabled = true;
     }
 
     void RollEnd()
     {
+        if (rollTrail != null) rollTrail.ghostingEnabled = false;
         if (character.IsFighting)
         {
             rollEnd?.Invoke();
@@ -341,5 +345,6 @@ public sealed class CharacterBattleSkillController : Component
         slashObject?.SetActive(false);
         hulkSkeleton?.SceneObject.SetActive(false);
         mainSkeleton?.SceneObject.SetActive(true);
+        if (rollTrail != null) rollTrail.ghostingEnabled = false;
     }
 }
