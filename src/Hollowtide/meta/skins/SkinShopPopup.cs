@@ -302,15 +302,7 @@ public sealed class SkinShopPopup : BaseUIMenu
     static void Obtained(int id, string how)
     {
         GameData.I.UnlockAndWearSkin(id);
-        string skin = id.ToString(CultureInfo.InvariantCulture);
-        if (!TrackingManager.Exists()) return;
-        TrackingManager.Instance.TrackEvent(AnalyticEvent.skin_tracking, new Dictionary<string, object>
-        {
-            [AnalyticEvent.get_skin] = skin,
-            [AnalyticEvent.type] = how,
-            [AnalyticEvent.placement] = AnalyticPlacement.skin_popup,
-        });
-        TrackingManager.Instance.TrackEvent(AnalyticEvent.skin_tracking, new Dictionary<string, object> { [AnalyticEvent.use_skin] = skin });
+        if (TrackingManager.Exists()) SkinEvents.GotAndWorn(id, how, AnalyticPlacement.skin_popup);
     }
 
     // ---- page 2: coins ----
