@@ -17,7 +17,7 @@ public sealed class CharacterBattleSkillController : Component
 {
     const string SpawnAnimation = "spawn", HumAnimation = "idle", ThunderRoutine = "Thunder";
     public const string WarningKey = "Warning", ThunderKey = "Thunder";
-    const float BreakSeconds = 2f, GiantScale = 0.9f, ShockwaveScale = 1.2f, HazardSeconds = 5f, BlueBurstSeconds = 3f;
+    const float BreakSeconds = 2f, GiantScale = 0.9f, GiantPace = 1.6f, ShockwaveScale = 1.2f, HazardSeconds = 5f, BlueBurstSeconds = 3f;
     const float WarningStep = 0.2f, StrikeStep = 0.1f, RandomReach = 10f;
 
     public CharacterBattle character = null!;
@@ -175,7 +175,10 @@ public sealed class CharacterBattleSkillController : Component
         var giant = hulkSkeleton.SceneObject;
         giant.SetActive(true);
         giant.LocalScale = new Vector2(character.isFacingRight ? GiantScale : -GiantScale, GiantScale);
-        hulkSkeleton.State.SetAnimation(0, CharacterState.HulkShockware, false)!.Complete += onGiantDone;
+        var stomp = hulkSkeleton.State.SetAnimation(0, CharacterState.HulkShockware, false)!;
+        // Quicker than the drawn pace, so the slam lands before a rival who was charging can strike the giant.
+        stomp.TimeScale = GiantPace;
+        stomp.Complete += onGiantDone;
         audioControl?.ShotAudioClipNoAdd("HulkScream");
     }
 
