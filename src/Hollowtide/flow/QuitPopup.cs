@@ -1,6 +1,5 @@
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
-using Hollowtide.Meta;
 
 namespace Hollowtide.Flow;
 

@@ -1,3 +1,4 @@
+using Hollowtide.Framework;
 using System.Numerics;
 using Hollowtide.Engine.Animation;
 using Hollowtide.Engine.Core;

@@ -3,9 +3,8 @@ using Hollowtide.Engine.Animation;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Tweens;
 using Hollowtide.Engine.UI;
-using Hollowtide.Framework;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Framework;
 
 /// <summary>
 /// Plays a popup's open and close animation ("OpenPopup", "ClosePopup") and tells the popup when each has ended.
