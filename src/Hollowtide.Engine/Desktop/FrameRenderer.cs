@@ -33,7 +33,7 @@ public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch
             DrawWorld(engine, renderers, view, glowing: lit ? false : null);
             if (lit)
             {
-                lightMap.Composite(viewport);
+                lightMap.Composite(view);
                 DrawWorld(engine, renderers, view, glowing: true);
             }
         }

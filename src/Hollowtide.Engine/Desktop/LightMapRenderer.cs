@@ -13,9 +13,13 @@ namespace Hollowtide.Engine.Desktop;
 
 /// <summary>
 /// The level's light map, without shaders: before the world is drawn, a quarter-size target is cleared to half the
-/// ambient light and every light's fan is added through a radial falloff texture, then softened by a four-tap blur
-/// drawn in one go; after the world, the map is stretched over it with a 2× multiply, so 0.5 leaves the scene as
-/// drawn and 1 doubles it. Light going up reaches a little past the walls that stop it, so wall faces catch what falls on them.
+/// ambient light and every light's fan is added through a radial falloff texture, four times a quarter as bright a
+/// little apart (a four-tap blur, summed as it is drawn); after the world, the map is stretched over it with a 2×
+/// multiply, so 0.5 leaves the scene as drawn and 1 doubles it. Light going up reaches a little past the walls that
+/// stop it, so wall faces catch what falls on them.
+/// The map composited is the previous frame's, shifted by the camera's movement since (its margin covers the edge
+/// that uncovers): sampling a target drawn in the same frame makes the driver finish everything queued first. After
+/// a camera cut or a zoom the frame's own map is used.
 /// </summary>
 public sealed class LightMapRenderer : IDisposable
 {
@@ -31,6 +35,8 @@ public sealed class LightMapRenderer : IDisposable
     const int FalloffSize = 256;
     /// <summary>Blur tap offset in map texels: about three window pixels either way, as before at half size.</summary>
     const float BlurTexels = 0.75f;
+    /// <summary>Map texels drawn beyond each edge of the view, so last frame's map still covers it after the camera moves.</summary>
+    public const int Margin = 8;
 
     readonly GraphicsDevice device;
     readonly BasicEffect effect;
@@ -47,10 +53,13 @@ public sealed class LightMapRenderer : IDisposable
         ColorSourceBlend = Blend.DestinationColor, ColorDestinationBlend = Blend.SourceColor,
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
     };
-    readonly VertexPositionColorTexture[] taps = new VertexPositionColorTexture[24];
+    readonly RenderTarget2D?[] maps = new RenderTarget2D?[2];
+    /// <summary>The world rectangle each map covers, the view inside its margin, and the camera's half height it was drawn for.</summary>
+    readonly (RectF World, RectF View, float Size)[] drawnFor = new (RectF, RectF, float)[2];
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
     XnaColor[]? falloffPixels;
-    RenderTarget2D? map, soft;
+    int current = -1;
+    bool previousReady;
 
     public LightMapRenderer(GraphicsDevice device)
     {
@@ -67,35 +76,54 @@ public sealed class LightMapRenderer : IDisposable
     {
         var lighting = engine.GetService<LightingSystem>();
         if (lighting is not { Enabled: true } || device.RenderTargetCount > saved.Length) return false;
-        int width = Math.Max(1, (int)viewport.X / Downscale), height = Math.Max(1, (int)viewport.Y / Downscale);
-        EnsureTargets(width, height);
+        int inner = Math.Max(1, (int)viewport.Y / Downscale);
+        int width = Math.Max(1, (int)viewport.X / Downscale) + 2 * Margin, height = inner + 2 * Margin;
+        previousReady = EnsureTargets(width, height) && current >= 0;
+        current = (current + 1) % maps.Length;
         int bound = device.RenderTargetCount;
         if (bound > 0) device.GetRenderTargets(saved);
 
-        float halfHeight = camera.OrthographicSize, halfWidth = halfHeight * viewport.X / Math.Max(1f, viewport.Y);
+        // The map's texels are the view's at a quarter of the window's size; the margin carries on around it.
+        float size = camera.OrthographicSize, ppu = inner / (2f * size);
         var eye = camera.SceneObject.Position;
-        lighting.Prepare(new RectF(eye.X - halfWidth, eye.Y - halfHeight, 2 * halfWidth, 2 * halfHeight));
+        var world = new RectF(eye.X - width / 2f / ppu, eye.Y - height / 2f / ppu, width / ppu, height / ppu);
+        lighting.Prepare(world);
+        float margin = Margin / ppu;
+        drawnFor[current] = (world, new RectF(world.X + margin, world.Y + margin, world.Width - 2 * margin, world.Height - 2 * margin), size);
 
-        device.SetRenderTarget(map);
+        device.SetRenderTarget(maps[current]);
         var ambient = lighting.Ambient;
         device.Clear(new XnaColor(Math.Clamp(ambient.R * 0.5f, 0, 1), Math.Clamp(ambient.G * 0.5f, 0, 1), Math.Clamp(ambient.B * 0.5f, 0, 1), 1f));
-        DrawLights(lighting, ViewTransform.ForCamera(camera.SceneObject.Position, camera.OrthographicSize, new Vector2(width, height)), width, height);
-        Blur(width, height);
+        DrawLights(lighting, new ViewTransform(ppu, new Vector2(width / 2f - eye.X * ppu, height / 2f + eye.Y * ppu)), width, height);
 
         if (bound > 0) device.SetRenderTargets(saved);
         else device.SetRenderTarget(null);
         return true;
     }
 
-    /// <summary>Multiplies the world drawn in the current target by the prepared map.</summary>
-    public void Composite(Vector2 viewport)
+    /// <summary>Multiplies the world drawn in the current target by the light map, seen through <paramref name="view"/>.</summary>
+    public void Composite(ViewTransform view)
     {
-        if (soft == null) return;
+        if (current < 0) return;
+        int previous = (current + maps.Length - 1) % maps.Length;
+        var now = drawnFor[current];
+        int use = previousReady && Covers(drawnFor[previous].World, drawnFor[previous].Size, now.View, now.Size) ? previous : current;
+        var map = maps[use]!;
+        var at = view.ToPixels(drawnFor[use].World);
         sprites.Begin(SpriteSortMode.Deferred, multiplyTwice, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        sprites.Draw(soft, new XnaRectangle(0, 0, (int)viewport.X, (int)viewport.Y), XnaColor.White);
+        sprites.Draw(map, new XnaVector2(at.X, at.Y), null, XnaColor.White, 0f, XnaVector2.Zero,
+            new XnaVector2(at.Width / map.Width, at.Height / map.Height), SpriteEffects.None, 0f);
         sprites.End();
     }
 
+    /// <summary>
+    /// Whether an earlier map can stand in for the frame's own: drawn at the same zoom, and still covering the view
+    /// (the frame's map less its margin) after the camera moved.
+    /// </summary>
+    public static bool Covers(RectF earlier, float earlierSize, RectF view, float size) =>
+        earlierSize == size && earlier.XMin <= view.XMin && earlier.YMin <= view.YMin && earlier.XMax >= view.XMax && earlier.YMax >= view.YMax;
+
+    /// <summary>Lights that share a falloff texture go in one draw; each fan is laid down as its four blur taps.</summary>
     void DrawLights(LightingSystem lighting, ViewTransform view, int width, int height)
     {
         effect.View = view.ToMatrix();
@@ -103,28 +131,48 @@ public sealed class LightMapRenderer : IDisposable
         device.BlendState = additive;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
+        float tap = BlurTexels / view.Scale;
+        Texture2D? falloff = null;
+        int filled = 0;
         var lights = lighting.Lights;
         for (int i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
             int count = light.VertexCount - light.VertexCount % 3;
             if (count < 3 || !light.IsActiveAndEnabled || light.OuterRadius <= 0) continue;
-            Fill(light, count);
-            effect.Texture = Falloff(light.InnerRadius / light.OuterRadius);
-            device.SamplerStates[0] = SamplerState.LinearClamp;
-            var passes = effect.CurrentTechnique.Passes;
-            for (int p = 0; p < passes.Count; p++)
+            var texture = Falloff(light.InnerRadius / light.OuterRadius);
+            if (texture != falloff)
             {
-                passes[p].Apply();
-                device.DrawUserPrimitives(PrimitiveType.TriangleList, vertices, 0, count / 3);
+                Submit(falloff, filled);
+                falloff = texture;
+                filled = 0;
             }
+            filled = Fill(light, count, filled, tap);
+        }
+        Submit(falloff, filled);
+    }
+
+    void Submit(Texture2D? falloff, int count)
+    {
+        if (falloff == null || count < 3) return;
+        effect.Texture = falloff;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        var passes = effect.CurrentTechnique.Passes;
+        for (int p = 0; p < passes.Count; p++)
+        {
+            passes[p].Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleList, vertices, 0, count / 3);
         }
     }
 
-    /// <summary>Copies a light's fan, pushed a little into the walls and at half strength (the map's 0.5 is "as drawn").</summary>
-    void Fill(Light2D light, int count)
+    /// <summary>
+    /// Appends a light's fan after the first <paramref name="at"/> vertices, pushed a little into the walls, four times
+    /// <paramref name="tap"/> world units apart diagonally at an eighth of its strength: the four taps of a blur, each a
+    /// quarter of the half strength that is the map's "as drawn". Returns the vertices filled.
+    /// </summary>
+    int Fill(Light2D light, int count, int at, float tap)
     {
-        if (vertices.Length < count) Array.Resize(ref vertices, Math.Max(count, vertices.Length * 2));
+        if (vertices.Length < at + 4 * count) Array.Resize(ref vertices, Math.Max(at + 4 * count, vertices.Length * 2));
         var source = light.Vertices;
         float uvScale = 0.5f / light.OuterRadius;
         for (int i = 0; i < count; i += 3)
@@ -134,13 +182,17 @@ public sealed class LightMapRenderer : IDisposable
             {
                 ref readonly var v = ref source[i + k];
                 var p = k == 0 ? origin : Bleed(origin, v.Position, WallBleed);
-                var uv = new Vector2(0.5f, 0.5f) + (p - origin) * uvScale;
+                var uv = new XnaVector2(0.5f + (p.X - origin.X) * uvScale, 0.5f + (p.Y - origin.Y) * uvScale);
                 var c = v.Color;
-                vertices[i + k] = new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0),
-                    new XnaColor(Math.Clamp(c.R * 0.5f, 0, 1), Math.Clamp(c.G * 0.5f, 0, 1), Math.Clamp(c.B * 0.5f, 0, 1), 1f),
-                    new XnaVector2(uv.X, uv.Y));
+                var color = new XnaColor(Math.Clamp(c.R * 0.125f, 0, 1), Math.Clamp(c.G * 0.125f, 0, 1), Math.Clamp(c.B * 0.125f, 0, 1), 0.25f);
+                for (int t = 0; t < 4; t++)
+                {
+                    var shifted = new XnaVector3(p.X + ((t & 1) == 0 ? -tap : tap), p.Y + ((t & 2) == 0 ? -tap : tap), 0);
+                    vertices[at + t * count + i + k] = new VertexPositionColorTexture(shifted, color, uv);
+                }
             }
         }
+        return at + 4 * count;
     }
 
     /// <summary>
@@ -186,55 +238,21 @@ public sealed class LightMapRenderer : IDisposable
         return texture;
     }
 
-    /// <summary>
-    /// Four diagonal taps between texels, each a quarter, sent as one draw: softens shadow edges and the map's steps
-    /// at the cost of one small pass.
-    /// </summary>
-    void Blur(int width, int height)
+    /// <summary>Whether the targets already had this size (and so hold earlier maps).</summary>
+    bool EnsureTargets(int width, int height)
     {
-        device.SetRenderTarget(soft);
-        device.Clear(XnaColor.Black);
-        effect.View = XnaMatrix.Identity;
-        effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, width, height, 0, 0, -1);
-        effect.Texture = map;
-        device.BlendState = additive;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
-        var quarter = new XnaColor(64, 64, 64, 64);
-        float du = BlurTexels / width, dv = BlurTexels / height;
-        for (int i = 0; i < 4; i++)
-            SetQuad(i * 6, width, height, new XnaVector2((i & 1) == 0 ? -du : du, (i & 2) == 0 ? -dv : dv), quarter);
-        var passes = effect.CurrentTechnique.Passes;
-        for (int p = 0; p < passes.Count; p++)
+        if (maps[0] is { } m && m.Width == width && m.Height == height) return true;
+        for (int i = 0; i < maps.Length; i++)
         {
-            passes[p].Apply();
-            device.DrawUserPrimitives(PrimitiveType.TriangleList, taps, 0, taps.Length / 3);
+            maps[i]?.Dispose();
+            maps[i] = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
         }
-    }
-
-    /// <summary>The whole target as two triangles at <paramref name="at"/> in the taps, its texture shifted by <paramref name="shift"/>.</summary>
-    void SetQuad(int at, int width, int height, XnaVector2 shift, XnaColor color)
-    {
-        var a = new VertexPositionColorTexture(new XnaVector3(0, 0, 0), color, shift);
-        var b = new VertexPositionColorTexture(new XnaVector3(width, 0, 0), color, new XnaVector2(1, 0) + shift);
-        var c = new VertexPositionColorTexture(new XnaVector3(width, height, 0), color, new XnaVector2(1, 1) + shift);
-        var d = new VertexPositionColorTexture(new XnaVector3(0, height, 0), color, new XnaVector2(0, 1) + shift);
-        taps[at] = a; taps[at + 1] = b; taps[at + 2] = c;
-        taps[at + 3] = a; taps[at + 4] = c; taps[at + 5] = d;
-    }
-
-    void EnsureTargets(int width, int height)
-    {
-        if (map != null && map.Width == width && map.Height == height) return;
-        map?.Dispose();
-        soft?.Dispose();
-        map = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
-        soft = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        return false;
     }
 
     public void Dispose()
     {
-        map?.Dispose();
-        soft?.Dispose();
+        foreach (var m in maps) m?.Dispose();
         foreach (var t in falloffs) t?.Dispose();
         effect.Dispose();
         sprites.Dispose();

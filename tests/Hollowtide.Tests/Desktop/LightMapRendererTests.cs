@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowtide.Engine.Desktop;
+using Hollowtide.Engine.Rendering;
 
 namespace Hollowtide.Tests.Desktop;
 
@@ -28,5 +29,18 @@ public class LightMapRendererTests
         var origin = new Vector2(1, 1);
         Assert.Equal(new Vector2(expectedX, expectedY), LightMapRenderer.Bleed(origin, new Vector2(x, y), 0.5f));
         Assert.Equal(origin, LightMapRenderer.Bleed(origin, origin, 0.5f));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 5f, true)]       // still camera
+    [InlineData(0.9f, -0.9f, 5f, true)]  // moved less than the margin
+    [InlineData(1.1f, 0f, 5f, false)]    // moved past it: an edge would uncover
+    [InlineData(0f, 0f, 6f, false)]      // zoomed
+    public void Last_frames_map_stands_in_while_it_still_covers_the_view(float dx, float dy, float size, bool covers)
+    {
+        // A map of the world from (-11, -6) to (11, 6) with a margin of 1 around its view.
+        var earlier = new RectF(-11, -6, 22, 12);
+        var view = new RectF(-10 + dx, -5 + dy, 20, 10);
+        Assert.Equal(covers, LightMapRenderer.Covers(earlier, 5f, view, size));
     }
 }
