@@ -1,5 +1,7 @@
 using SkiaSharp;
 using Hollowtide.Art.UI;
+using static Hollowtide.Art.UI.UiSkinPainter;
+using static Hollowtide.Art.Popups.PopupPainter;
 
 namespace Hollowtide.Art.Skins;
 
@@ -98,11 +100,7 @@ public static class SkinShopPainter
         const float s = BadgeSize, m = s / 2;
         using (var ink = Fill(UiPalette.Ink)) c.DrawCircle(m, m, m - 2, ink);
         var face = new SKRect(8, 8, s - 8, s - 8);
-        using (var green = new SKPaint { IsAntialias = true, IsDither = true })
-        {
-            green.Shader = SKShader.CreateLinearGradient(new SKPoint(0, face.Top), new SKPoint(0, face.Bottom), [SKColor.Parse("#9bf55e"), SKColor.Parse("#2faa3a")], SKShaderTileMode.Clamp);
-            c.DrawOval(face, green);
-        }
+        using (var green = Vertical(face, SKColor.Parse("#9bf55e"), SKColor.Parse("#2faa3a"))) c.DrawOval(face, green);
         using var tick = new SKPath();
         tick.MoveTo(s * 0.29f, s * 0.52f);
         tick.LineTo(s * 0.44f, s * 0.67f);
@@ -112,8 +110,4 @@ public static class SkinShopPainter
         using var white = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = SKColors.White };
         c.DrawPath(tick, white);
     }
-
-    static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color };
-
-    static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);
 }
