@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hollowtide.Engine.Platform;
+using Hollowtide.State;
 
 namespace Hollowtide.Services.Moregame;
 
@@ -46,15 +47,9 @@ public sealed partial class MoregameManager
             using var response = client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).GetAwaiter().GetResult();
             response.EnsureSuccessStatusCode();
             using var body = response.Content.ReadAsStream();
-            var buffer = new MemoryStream();
-            var chunk = new byte[16 * 1024];
-            int read;
-            while ((read = body.Read(chunk)) > 0)
-            {
-                if (buffer.Length + read > MaxSheetBytes) throw new IOException($"the sheet is larger than {MaxSheetBytes} bytes");
-                buffer.Write(chunk, 0, read);
-            }
-            var text = System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+            var bytes = BoundedBody.ReadAsync(body, MaxSheetBytes, CancellationToken.None).GetAwaiter().GetResult()
+                ?? throw new IOException($"the sheet is larger than {MaxSheetBytes} bytes");
+            var text = System.Text.Encoding.UTF8.GetString(bytes);
             Log.Info("moregame: sheet loaded, " + text.Length + " characters");
             callBack(text);
         }

@@ -1,5 +1,6 @@
 using System.Net;
 using Hollowtide.Engine.Platform;
+using Hollowtide.State;
 using SkiaSharp;
 
 namespace Hollowtide.Services.Moregame;
@@ -44,7 +45,7 @@ public sealed class WebImageClient
             if (!response.IsSuccessStatusCode) return Failed(uri, $"answered HTTP {(int)response.StatusCode}");
             if (response.Content.Headers.ContentLength > MaxBytes) return Failed(uri, $"is larger than {MaxBytes} bytes");
             await using var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
-            var bytes = await ReadBoundedAsync(body, deadline.Token).ConfigureAwait(false);
+            var bytes = await BoundedBody.ReadAsync(body, MaxBytes, deadline.Token).ConfigureAwait(false);
             if (bytes == null) return Failed(uri, $"is larger than {MaxBytes} bytes");
             return Decode(bytes, out var problem) ?? Failed(uri, problem);
         }
@@ -56,19 +57,6 @@ public sealed class WebImageClient
         {
             return Failed(uri, "cannot be reached: " + e.Message);
         }
-    }
-
-    static async Task<byte[]?> ReadBoundedAsync(Stream body, CancellationToken cancel)
-    {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await body.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
-        {
-            if (buffer.Length + read > MaxBytes) return null;
-            buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
     }
 
     /// <summary>The picture in a PNG or JPEG file; null, with <paramref name="problem"/> saying why, for anything else.</summary>

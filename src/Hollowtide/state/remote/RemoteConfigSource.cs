@@ -125,7 +125,7 @@ public sealed class RemoteConfigSource
             if (!response.IsSuccessStatusCode) return RemoteSourceResult.Failed($"{this} answered HTTP {(int)response.StatusCode}");
             if (response.Content.Headers.ContentLength > MaxDocumentBytes) return RemoteSourceResult.Failed(TooLarge);
             await using var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
-            var bytes = await ReadBoundedAsync(body, deadline.Token).ConfigureAwait(false);
+            var bytes = await BoundedBody.ReadAsync(body, MaxDocumentBytes, deadline.Token).ConfigureAwait(false);
             return bytes == null ? RemoteSourceResult.Failed(TooLarge) : Parse(bytes);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
@@ -140,20 +140,6 @@ public sealed class RemoteConfigSource
         {
             return RemoteSourceResult.Failed($"reading {this} failed: {e.Message}");
         }
-    }
-
-    /// <summary>The whole body, or null once it passes the size bound.</summary>
-    static async Task<byte[]?> ReadBoundedAsync(Stream body, CancellationToken cancel)
-    {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await body.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
-        {
-            if (buffer.Length + read > MaxDocumentBytes) return null;
-            buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
     }
 
     /// <summary>
