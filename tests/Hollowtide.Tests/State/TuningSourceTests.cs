@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text;
 using Hollowtide.Engine.Platform;
@@ -190,6 +191,19 @@ public sealed class TuningSourceTests : IDisposable
         AssertAllDefaults(tuning);
         Assert.True(run.Logged("Fetch throttled until "));
         Assert.Single(run.Problems);
+    }
+
+    [Fact]
+    public void A_throttled_fetch_reads_its_end_on_the_run_clock()
+    {
+        run.Engine.Clock.Set(new DateTime(2031, 3, 4, 5, 6, 0, DateTimeKind.Utc));
+        using var server = TuningLoopbackServer.Answering("{}", 429, response => response.AddHeader("Retry-After", "120"));
+        run.UseSource(RemoteConfigSource.ForUrl(server.Url));
+
+        run.CreateAndRead();
+
+        var end = run.Engine.Clock.Now + TimeSpan.FromSeconds(120);
+        Assert.True(run.Logged("Fetch throttled until " + end.ToString(CultureInfo.InvariantCulture)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.State;
@@ -13,14 +14,22 @@ public sealed class RemoteConfigService
     static readonly IReadOnlyDictionary<string, string> none = new Dictionary<string, string>();
 
     readonly RemoteConfigSource? source;
+    readonly WallClock clock;
     readonly object gate = new();
     IReadOnlyDictionary<string, string> fetched = none;
     IReadOnlyDictionary<string, string> active = none;
     IReadOnlyDictionary<string, string> defaults = none;
     volatile RemoteConfigInfo info = RemoteConfigInfo.Pending;
 
-    /// <summary>A service reading <paramref name="source"/>; with none, every fetch fails (service unavailable).</summary>
-    public RemoteConfigService(RemoteConfigSource? source) => this.source = source;
+    /// <summary>
+    /// A service reading <paramref name="source"/>; with none, every fetch fails (service unavailable). Fetch and
+    /// throttle times are read on <paramref name="clock"/>, the run's clock; without one, on the system's.
+    /// </summary>
+    public RemoteConfigService(RemoteConfigSource? source, WallClock? clock = null)
+    {
+        this.source = source;
+        this.clock = clock ?? new WallClock();
+    }
 
     public RemoteConfigInfo Info => info;
 
@@ -35,7 +44,7 @@ public sealed class RemoteConfigService
             info = new RemoteConfigInfo(LastFetchStatus.Failure, FetchFailureReason.Error, default, default);
             throw new RemoteFetchException("the remote configuration service is unavailable");
         }
-        var result = await source.ReadAsync(cancel).ConfigureAwait(false);
+        var result = await source.ReadAsync(cancel, clock).ConfigureAwait(false);
         cancel.ThrowIfCancellationRequested();
         if (result.Values == null)
         {
@@ -48,7 +57,7 @@ public sealed class RemoteConfigService
             throw new RemoteFetchException(result.Problem!);
         }
         lock (gate) fetched = result.Values;
-        info = new RemoteConfigInfo(LastFetchStatus.Success, FetchFailureReason.None, default, DateTime.Now);
+        info = new RemoteConfigInfo(LastFetchStatus.Success, FetchFailureReason.None, default, clock.Now);
     }
 
     /// <summary>Makes the last fetched values the ones <see cref="GetString"/> answers with; done when it returns.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Text.Json;
+using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.State;
@@ -74,12 +75,13 @@ public sealed class RemoteConfigSource
     /// <summary>For logs: the URL without its user info and query, which may carry credentials or a key.</summary>
     public override string ToString() => Url != null ? Shown(Url) : FilePath ?? "no source";
 
-    public async Task<RemoteSourceResult> ReadAsync(CancellationToken cancel)
+    /// <summary>Reads the source once; a throttled answer's end is read on <paramref name="clock"/> (the system's without one).</summary>
+    public async Task<RemoteSourceResult> ReadAsync(CancellationToken cancel, WallClock? clock = null)
     {
         if (Problem != null) return RemoteSourceResult.Failed(Problem);
         if (Url == null) return ReadFile(FilePath!);
         if (!Online) return RemoteSourceResult.Failed($"the device is offline, {this} was not asked");
-        return await ReadUrlAsync(Url, cancel).ConfigureAwait(false);
+        return await ReadUrlAsync(Url, clock ?? new WallClock(), cancel).ConfigureAwait(false);
     }
 
     RemoteSourceResult ReadFile(string path)
@@ -101,7 +103,7 @@ public sealed class RemoteConfigSource
         }
     }
 
-    async Task<RemoteSourceResult> ReadUrlAsync(Uri url, CancellationToken cancel)
+    async Task<RemoteSourceResult> ReadUrlAsync(Uri url, WallClock clock, CancellationToken cancel)
     {
         using var handler = new SocketsHttpHandler
         {
@@ -119,7 +121,7 @@ public sealed class RemoteConfigSource
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
             {
                 var retry = response.Headers.RetryAfter;
-                var until = retry?.Date?.LocalDateTime ?? DateTime.Now + (retry?.Delta ?? TimeSpan.FromMinutes(1));
+                var until = retry?.Date?.LocalDateTime ?? clock.Now + (retry?.Delta ?? TimeSpan.FromMinutes(1));
                 return new RemoteSourceResult(null, $"{this} asks to wait (HTTP 429)", ThrottledUntil: until);
             }
             if (!response.IsSuccessStatusCode) return RemoteSourceResult.Failed($"{this} answered HTTP {(int)response.StatusCode}");

@@ -42,20 +42,21 @@ public static class RemoteServiceInstance
                 g.Checking = true;
                 // Settings a test or host registered on the engine win over the process environment.
                 var configured = GameEngine.Current?.GetService<RemoteConfigSource>();
-                Task.Run(() => CheckDependencies(g, configured));
+                var clock = GameEngine.Current?.Clock;
+                Task.Run(() => CheckDependencies(g, configured, clock));
                 return;
             }
         }
         callback();
     }
 
-    static void CheckDependencies(Gate g, RemoteConfigSource? configured)
+    static void CheckDependencies(Gate g, RemoteConfigSource? configured, WallClock? clock)
     {
         var source = configured ?? RemoteConfigSource.FromEnvironment();
         Action? pending;
         lock (g.Lock)
         {
-            if (source.Problem == null) g.App = new RemoteConfigService(source);
+            if (source.Problem == null) g.App = new RemoteConfigService(source, clock);
             pending = g.Pending;
             g.Pending = null;
             g.Checking = false;

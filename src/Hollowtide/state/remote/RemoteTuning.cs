@@ -133,7 +133,7 @@ public sealed class RemoteTuning : SceneSingleton<RemoteTuning>
 
     public Task FetchDataAsync()
     {
-        var fetching = service = RemoteServiceInstance.App ?? new RemoteConfigService(null);
+        var fetching = service = RemoteServiceInstance.App ?? new RemoteConfigService(null, Engine.Clock);
         return fetching.FetchAsync(cancel.Token)
             .ContinueWith(FetchComplete, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
