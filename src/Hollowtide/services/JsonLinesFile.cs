@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Services;
@@ -7,10 +8,12 @@ namespace Hollowtide.Services;
 /// <summary>
 /// Appends one JSON object per line: <c>{"event": name, "parameters": {...}, "time": ISO-8601 UTC}</c>.
 /// Parameter values are written as strings or numbers by their type. A file that cannot be written is
-/// reported once and retried on the next event; the game never stops for it.
+/// reported once and retried on the next event; the game never stops for it. The time is read on the run's
+/// clock when given one, else on the system's.
 /// </summary>
-public sealed class JsonLinesFile(string path)
+public sealed class JsonLinesFile(string path, WallClock? clock = null)
 {
+    readonly WallClock clock = clock ?? new WallClock();
     readonly ArrayBufferWriter<byte> buffer = new(256);
     readonly object gate = new();
     bool failureReported;
@@ -37,7 +40,7 @@ public sealed class JsonLinesFile(string path)
                     }
                 }
                 json.WriteEndObject();
-                json.WriteString("time", DateTime.UtcNow.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+                json.WriteString("time", clock.UtcNow.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
                 json.WriteEndObject();
             }
             buffer.Write("\n"u8);

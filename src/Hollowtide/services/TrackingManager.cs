@@ -35,7 +35,7 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
         if (cloudAnalytics)
         {
             var service = Engine.GetService<IAnalyticsService>()
-                ?? new JsonLinesAnalyticsService(new JsonLinesFile(paths.File(JsonLinesAnalyticsService.FileName)));
+                ?? new JsonLinesAnalyticsService(new JsonLinesFile(paths.File(JsonLinesAnalyticsService.FileName), Engine.Clock));
             var sink = new CloudAnalytics(service);
             Analytics.Add(sink);
             sink.Init([]);
@@ -43,7 +43,7 @@ public sealed class TrackingManager : SceneSingleton<TrackingManager>
         if (string.IsNullOrEmpty(afDevKey))
             Log.Error("TrackingManager: the attribution key is empty; this version cannot be published");
         var attribution = Engine.GetService<IAttributionService>()
-            ?? new JsonLinesAttributionService(new JsonLinesFile(paths.File(JsonLinesAttributionService.FileName)));
+            ?? new JsonLinesAttributionService(new JsonLinesFile(paths.File(JsonLinesAttributionService.FileName), Engine.Clock));
         LimitedAnalytics.Add(new AttributionAnalytics(attribution));
         IsInited = true;
     }

@@ -56,6 +56,17 @@ public sealed class TrackingManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_time_of_a_line_is_read_on_the_run_clock()
+    {
+        var set = new DateTime(2031, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+        fixture.Engine.Clock.Set(set);
+        Start().TrackEvent("app_back");
+
+        var line = Assert.Single(Lines(JsonLinesAnalyticsService.FileName));
+        Assert.Equal(set, line.GetProperty("time").GetDateTime().ToUniversalTime());
+    }
+
+    [Fact]
     public void Attribution_tokens_go_to_their_own_file_as_bare_events()
     {
         var tracking = Start();
