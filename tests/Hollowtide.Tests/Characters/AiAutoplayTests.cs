@@ -8,7 +8,7 @@ using Hollowtide.Night;
 using Hollowtide.Flow;
 using Hollowtide.Services.Ads;
 using Hollowtide.Tests.Flow;
-using NightRun = Hollowtide.Tests.Night.NightFixture;
+using Hollowtide.Tests.Night;
 
 namespace Hollowtide.Tests.Characters;
 
@@ -16,7 +16,7 @@ namespace Hollowtide.Tests.Characters;
 [Collection(RunsAlone.Name)]
 public sealed class AiAutoplayTests : IDisposable
 {
-    readonly NightRun f = new(seed: 3);
+    readonly NightFixture f = new(seed: 3);
 
     public void Dispose() => f.Dispose();
 

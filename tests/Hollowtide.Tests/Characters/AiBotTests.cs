@@ -15,7 +15,7 @@ namespace Hollowtide.Tests.Characters;
 public sealed class AiBotTests
 {
     static readonly Vector2 Delivery = new(20f, 30f);
-    readonly NightFixture f = new();
+    readonly CharacterFixture f = new();
 
     public AiBotTests()
     {

@@ -1,14 +1,14 @@
 using Hollowtide.Characters;
 using Hollowtide.Night;
 using Hollowtide.State;
-using NightRun = Hollowtide.Tests.Night.NightFixture;
+using Hollowtide.Tests.Night;
 
 namespace Hollowtide.Tests.Characters;
 
 /// <summary>The real first night with its nine bots, the player out of the way in a cabinet.</summary>
 public sealed class AiNightTests : IDisposable
 {
-    readonly NightRun f = new(seed: 11);
+    readonly NightFixture f = new(seed: 11);
 
     public void Dispose() => f.Dispose();
 

@@ -14,7 +14,7 @@ public sealed class BotFrameCostTests
     [Fact]
     public void Roaming_bots_allocate_nothing_per_frame()
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var navigation = Navigation.Of(f.Engine);
         navigation.SetGrid(new GridGraph(Vector2.Zero, 60, 60, 1f, 0.3f, GameLayers.Obstacles));
         navigation.Rescan();
@@ -39,6 +39,6 @@ public sealed class BotFrameCostTests
         Assert.Equal(0, steadyBytes);
     }
 
-    static string Snapshot(NightFixture f, CharAI[] bots) =>
+    static string Snapshot(CharacterFixture f, CharAI[] bots) =>
         string.Join('|', bots.Select(b => b.stateAnim + ":" + f.TrackName(b, 0) + ":" + b.state_machine));
 }

@@ -21,7 +21,7 @@ public class CharacterCoreTests
     public void Characters_dress_in_their_skin_and_what_the_night_has_them_hold(
         int night, int slot, int skin, bool hasSkin, string body, string? item, string? light)
     {
-        var f = new NightFixture(night);
+        var f = new CharacterFixture(night);
         CharacterManager c = slot == 0 ? f.SpawnPlayer(skin) : f.SpawnBot(slot, skin, hasSkin);
         Assert.Equal((body, item, light), (Wears(c, "body"), Wears(c, "item"), Wears(c, "light")));
     }
@@ -29,7 +29,7 @@ public class CharacterCoreTests
     [Fact]
     public void Identity_is_set_before_start_and_the_name_shows_on_the_label()
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var bot = f.SpawnBot(4, 3, false);
         Assert.Equal((4, 3, "Bot4", false), (bot.id_Player, bot.id_Skin, bot.namePlayer, bot.botHasSkin));
         Assert.Equal("Bot4", bot.nameDisplay!.Text);
@@ -41,7 +41,7 @@ public class CharacterCoreTests
     [Fact]
     public void Getting_into_a_box_and_out_again_follows_the_animator()
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var player = f.SpawnPlayer();
         f.StartMatch();
         f.Host.Step(2);
@@ -69,7 +69,7 @@ public class CharacterCoreTests
     [Fact]
     public void Carrying_two_or_more_plays_the_heavy_carry()
     {
-        var f = new NightFixture(1);
+        var f = new CharacterFixture(1);
         var player = f.SpawnPlayer();
         f.StartMatch();
         player.isCarry = true;
@@ -90,7 +90,7 @@ public class CharacterCoreTests
     [InlineData(BossType.Red, "", false, 1f, 1f)]
     public void Each_monster_leaves_its_own_death(BossType boss, string animation, bool cries, float alphaAt0_6, float alphaAt1)
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var bot = f.SpawnBot(2, 1, false);
         f.Host.Step(2);
         bot.Dead(boss);
@@ -110,7 +110,7 @@ public class CharacterCoreTests
     [Fact]
     public void A_dead_bot_leaves_the_level_at_the_end_of_its_death_but_the_player_stays()
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var bot = f.SpawnBot(1, 1, false);
         var player = f.SpawnPlayer();
         bot.Dead(BossType.Blue);
@@ -123,7 +123,7 @@ public class CharacterCoreTests
     [Fact]
     public void The_death_notice_names_who_was_found()
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var bot = f.SpawnBot(1, 1, false);
         bot.Dead(BossType.Blue);
         var notice = Assert.Single(f.Active(NamePrefabPool.TextLable));
@@ -134,7 +134,7 @@ public class CharacterCoreTests
     [Fact]
     public void Every_fifth_blood_hit_from_the_first_cries_out_and_the_blood_goes_after_two_seconds()
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var player = f.SpawnPlayer();
         var hit = new RigEvent("hit", 0f);
         var criesSoFar = new List<int>();
@@ -153,7 +153,7 @@ public class CharacterCoreTests
     [Fact]
     public void The_skeleton_events_reach_the_character_hits_for_all_and_footsteps_for_the_player()
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var player = f.SpawnPlayer();
         var bot = f.SpawnBot(1, 1, false);
         foreach (var c in new CharacterManager[] { player, bot }) SkeletonController.PlayAnim(c.ske_animation, 0, "die_blue", false, 1f);
@@ -166,7 +166,7 @@ public class CharacterCoreTests
     [Fact]
     public void Win_and_lose_end_the_night_for_a_character_and_more_time_brings_it_back()
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var player = f.SpawnPlayer();
         f.StartMatch();
         player.Lose();
@@ -187,7 +187,7 @@ public class CharacterCoreTests
     [Fact]
     public void The_terminal_states_guard_each_other()
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var winner = f.SpawnBot(1, 1, false);
         winner.Win();
         winner.Dead(BossType.Blue);
@@ -212,7 +212,7 @@ public class CharacterCoreTests
     [Fact]
     public void More_time_for_a_caught_player_revives_it()
     {
-        var f = new NightFixture();
+        var f = new CharacterFixture();
         var player = f.SpawnPlayer();
         f.StartMatch();
         player.Dead(BossType.Blue);

@@ -18,16 +18,16 @@ public class PlayerControlTests
 {
     static readonly float Speed = GameCatalogs.Shipped.statsCharacter.speedMove, Boost = GameCatalogs.Shipped.statsCharacter.skillplayer.plusSpeedMove;
 
-    static NightFixture Night(int night, out CharControl player)
+    static CharacterFixture Night(int night, out CharControl player)
     {
-        var f = new NightFixture(night);
+        var f = new CharacterFixture(night);
         player = f.SpawnPlayer();
         f.StartMatch();
         return f;
     }
 
     /// <summary>Holds the pad at a deflection for one second and returns how far the character went.</summary>
-    static Vector2 Walk(NightFixture f, CharControl player, Vector2 deflection)
+    static Vector2 Walk(CharacterFixture f, CharControl player, Vector2 deflection)
     {
         f.Joystick.isMovewith_joystick = true;
         f.Joystick.inputVector = deflection;
@@ -117,7 +117,7 @@ public class PlayerControlTests
         Assert.True(player.shadow!.ActiveSelf);
     }
 
-    static SceneObject KeyAt(NightFixture f, Vector2 position, int id)
+    static SceneObject KeyAt(CharacterFixture f, Vector2 position, int id)
     {
         var obj = f.Engine.CreateObject("Key" + id);
         obj.Tag = CharacterManager.KeyLevelTag;
@@ -134,7 +134,7 @@ public class PlayerControlTests
     [InlineData(new[] { SkillNameType.MoreBox, SkillNameType.MoreFood, SkillNameType.MorePin }, 3)]
     public void The_player_takes_objects_up_to_its_capacity_and_walks_over_the_rest(SkillNameType[] skills, int capacity)
     {
-        var f = new NightFixture(0);
+        var f = new CharacterFixture(0);
         GameController.listSkillAdded.AddRange(skills);
         var player = f.SpawnPlayer();
         f.StartMatch();
@@ -153,7 +153,7 @@ public class PlayerControlTests
     [Fact]
     public void Caught_while_carrying_three_the_objects_fall_at_the_spot_and_a_little_aside()
     {
-        var f = new NightFixture(0);
+        var f = new CharacterFixture(0);
         GameController.listSkillAdded.Add(SkillNameType.MoreBox);
         var player = f.SpawnPlayer();
         f.StartMatch();
@@ -229,7 +229,7 @@ public class PlayerControlTests
     [Fact]
     public void The_show_map_skill_and_the_victory_light_open_up_the_whole_level()
     {
-        var f = new NightFixture(3);
+        var f = new CharacterFixture(3);
         GameController.listSkillAdded.Add(SkillNameType.ShowMap);
         var player = f.SpawnPlayer();
         f.StartMatch();
@@ -240,7 +240,7 @@ public class PlayerControlTests
     [Fact]
     public void The_speed_boost_runs_faster_and_leaves_a_ghost_trail_while_running()
     {
-        var f = new NightFixture(0);
+        var f = new CharacterFixture(0);
         GameController.listSkillAdded.Add(SkillNameType.BoostSpeed);
         var player = f.SpawnPlayer();
         f.StartMatch();

@@ -32,11 +32,11 @@ sealed class MonsterFixture
 
     readonly Dictionary<AudioClip, string> clipNames = new();
     readonly GridGraph grid = new(Vector2.Zero, 80, 80, 0.5f, 0.3f, GameLayers.Obstacles);
-    public readonly NightFixture Night;
+    public readonly CharacterFixture Night;
 
     public MonsterFixture(int night = 1)
     {
-        Night = new NightFixture(night);
+        Night = new CharacterFixture(night);
         var audio = AudioManager.Instance;
         foreach (var name in SoundNames)
         {

@@ -19,7 +19,7 @@ namespace Hollowtide.Tests.Characters;
 /// A night without a layout: saved record, sounds, pools, and the match controller, level and delivery point
 /// as the characters read them (present but not running), plus the HUD joystick.
 /// </summary>
-sealed class NightFixture
+sealed class CharacterFixture
 {
     public static readonly string[] SoundNames =
         ["Wee", "Helpme", "BodyHitExpressions", "CharacterTalk", "CharacterFootStep", "CollectItem", "OpenCabinet", "CloseCabinet"];
@@ -36,7 +36,7 @@ sealed class NightFixture
     public readonly FixedJoystick Joystick;
     public readonly List<(EventID Id, object? Parameter)> Posted = new();
 
-    public NightFixture(int night = 0)
+    public CharacterFixture(int night = 0)
     {
         Engine = save.NewRun();
         Engine.Scenes.Register("Night", _ => { });
