@@ -20,7 +20,7 @@ public static class PopDailyRewardManagerTemplate
     public const string Path = "Popup/DailyRewardPopup";
     public static readonly Vector2 PanelSize = new(1500, 900);
     static readonly Vector2 CardSize = new(250, 262), BigCardSize = new(470, 544);
-    static readonly Color Today = Color.Hex("#ffe36b");
+    static readonly Color Today = PopupKit.Gold;
 
     public static void Build(SceneObject root)
     {

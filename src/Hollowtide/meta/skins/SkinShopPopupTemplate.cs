@@ -26,7 +26,6 @@ public static class SkinShopPopupTemplate
     public static readonly Vector2 PanelSize = new(1720, 860);
     const float PreviewScale = 255f;
     const AnalyticID.ScreenID Screen = AnalyticID.ScreenID.Popup_skin;
-    static readonly Color Gold = Color.Hex("#ffe36b");
 
     public static void Build(SceneObject root)
     {
@@ -97,7 +96,7 @@ public static class SkinShopPopupTemplate
         (popup.randomButton, popup.txtrandom) = Offer(kit, main, "Random", 0, UiButtonColor.Orange, "RANDOM", null, kit.Skin.Coin, "0");
         (popup.coinAdsButton, popup.txtcoinreward) = Offer(kit, main, "Free Coins", 1, UiButtonColor.Green, "FREE COINS", kit.Art.AdBadge, kit.Skin.Coin, "+0");
         var complete = Place(main, "All Won", UIAlignment.UpperLeft, new Vector2(44, -690), new Vector2(300, 130));
-        kit.Ui.Label(Node(complete.SceneObject, "Caption").Stretch(), "ALL WON!", 48, color: Gold);
+        kit.Ui.Label(Node(complete.SceneObject, "Caption").Stretch(), "ALL WON!", 48, color: PopupKit.Gold);
         popup.completeObject = complete.SceneObject;
         var hint = Place(main, "Hint", UIAlignment.UpperLeft, new Vector2(44, -596), new Vector2(620, 80));
         popup.hintText = kit.Ui.Label(Node(hint.SceneObject, "Caption").Stretch(), "", 34, color: Lavender, outlined: false);
