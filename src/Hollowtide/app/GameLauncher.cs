@@ -1,4 +1,3 @@
-using Hollowtide.Characters;
 using System.Diagnostics;
 using System.Globalization;
 using Hollowtide.Engine.Audio;

@@ -1,4 +1,4 @@
-using Hollowtide.Characters;
+using Hollowtide.App;
 using Hollowtide.Night;
 using Hollowtide.State;
 

@@ -9,7 +9,7 @@ using Hollowtide.Framework;
 using Hollowtide.Night;
 using Hollowtide.State;
 
-namespace Hollowtide.Characters;
+namespace Hollowtide.App;
 
 /// <summary>
 /// Plays the whole loop headless, as fast as the host steps: start-up, home, a night played by autoplay, the

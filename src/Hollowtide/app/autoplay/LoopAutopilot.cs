@@ -9,7 +9,7 @@ using Hollowtide.Services.Ads;
 using Hollowtide.State;
 using Microsoft.Xna.Framework.Input;
 
-namespace Hollowtide.Characters;
+namespace Hollowtide.App;
 
 /// <summary>
 /// Plays the screens around the nights as a player does, for the soak: after a night it takes what the

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowtide.Characters;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Pathfinding;
 using Hollowtide.Engine.Physics;
@@ -6,7 +7,7 @@ using Hollowtide.Monsters;
 using Hollowtide.Night;
 using Hollowtide.State;
 
-namespace Hollowtide.Characters;
+namespace Hollowtide.App;
 
 /// <summary>
 /// Plays the player's character by the bots' rules (seek what it sees, carry it home, run from a hunting

@@ -1,7 +1,7 @@
 using Hollowtide.Engine.Core;
 using Hollowtide.Night;
 
-namespace Hollowtide.Characters;
+namespace Hollowtide.App;
 
 /// <summary>
 /// With autoplay on, every night's player character gets a <see cref="PlayerAutopilot"/> (the battle's fighter a
