@@ -1,9 +1,7 @@
-using System.Globalization;
 using Hollowtide.Characters;
 using Hollowtide.Engine.CameraKit;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Input;
-using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.Night;
 using Hollowtide.Services;
@@ -93,7 +91,7 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>, IMatc
         SetSkillPlayerGame(GameData.I.BattleSkillSelected);
         if (Engine.FindObjectOfType<API>(includeInactive: true) != null) API.Instance.HideBanner();
         Menu?.ChangeTextTimeCountdownGamePlay(timeCountDown);
-        StartTracking();
+        MatchTracking.Played();
     }
 
     protected override void OnDisable()
@@ -214,17 +212,7 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>, IMatc
     {
         listPlayerAlive.Remove(fighter);
         if (listPlayerAlive.Count <= IndicatorsAt && !isWin && !isLose) ShowIndicators();
-        if (fighter.IsPlayer)
-        {
-            Track("Dead_Mode_");
-            var night = NightRecord;
-            if (!night.FirstDeadNights)
-            {
-                night.FirstDeadNights = true;
-                GameData.I.SetNightGamePlayData(night);
-                Track("F_Dead_Mode_");
-            }
-        }
+        if (fighter.IsPlayer) MatchTracking.Died();
         Menu?.UpdateCharacterAlive(listPlayerAlive.Count, killedByPlayer);
         if (listPlayerAlive.Count == 1 && listPlayerAlive[0].IsPlayer) listPlayerAlive[0].Win();
     }
@@ -247,12 +235,12 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>, IMatc
         if (isWin || isLose) return;
         isWin = true;
         HideIndicators();
-        Track("Win_Mode_");
+        MatchTracking.Track("Win_Mode_");
         var night = NightRecord;
         if (!night.FirstWinNights)
         {
             night.FirstWinNights = true;
-            Track("F_Win_Mode_");
+            MatchTracking.Track("F_Win_Mode_");
             GameData.I.SetNightGamePlayData(night);
         }
         Invoke(showWin, EndDelay);
@@ -304,22 +292,4 @@ public sealed class BattleModeManager : SceneSingleton<BattleModeManager>, IMatc
     void IMatch.MoreTime() { }
     void IMatch.DeclineMoreTime() { }
     void IMatch.DefeatShown() { }
-
-    // ---- analytics ----
-
-    void StartTracking()
-    {
-        Track("Play_Mode_");
-        var night = NightRecord;
-        if (night.FirstPlayNights) return;
-        night.FirstPlayNights = true;
-        GameData.I.SetNightGamePlayData(night);
-        Track("F_Play_Mode_");
-    }
-
-    static void Track(string prefix) => TrackingManager.Instance.TrackEvent(trackNames.Get((prefix, CurrentNight),
-        static k => k.Prefix + k.Night.ToString(CultureInfo.InvariantCulture)));
-
-    // The battle's event names, made once: a death or a victory sends its event without building the name again.
-    static readonly KeptTexts<(string Prefix, int Night)> trackNames = new();
 }

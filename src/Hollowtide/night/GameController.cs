@@ -200,7 +200,7 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         }
         InitRandomLevel();
         if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.UpdateObjectProgressTxt(currentCollectObject, TargetObjects);
-        AddLevelTracking();
+        MatchTracking.Played();
         StartCountdownWaitingRoom();
     }
 
@@ -211,22 +211,6 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         level.Position = Vector2.Zero;
         level.Rotation = 0f;
     }
-
-    void AddLevelTracking()
-    {
-        Track("Play_Mode_");
-        var night = NightRecord;
-        if (night.FirstPlayNights) return;
-        night.FirstPlayNights = true;
-        GameData.I.SetNightGamePlayData(night);
-        Track("F_Play_Mode_");
-    }
-
-    static void Track(string prefix) => TrackingManager.Instance.TrackEvent(trackNames.Get((prefix, CurrentNight),
-        static k => k.Prefix + k.Night.ToString(CultureInfo.InvariantCulture)));
-
-    // The night's event names, made once: a death or a delivery tracks without building its name again.
-    static readonly KeptTexts<(string Prefix, int Night)> trackNames = new();
 
     // ---- pre-match countdown ----
 
@@ -381,12 +365,12 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         }
         level.txtMissionCompleted?.SetActive(true);
 
-        Track("Win_Mode_");
+        MatchTracking.Track("Win_Mode_");
         var night = NightRecord;
         if (!night.FirstWinNights)
         {
             night.FirstWinNights = true;
-            Track("F_Win_Mode_");
+            MatchTracking.Track("F_Win_Mode_");
         }
         night.CountWinNights++;
         GameData.I.SetNightGamePlayData(night);
@@ -425,14 +409,7 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
 
     void PlayerDead()
     {
-        Track("Dead_Mode_");
-        var night = NightRecord;
-        if (!night.FirstDeadNights)
-        {
-            night.FirstDeadNights = true;
-            GameData.I.SetNightGamePlayData(night);
-            Track("F_Dead_Mode_");
-        }
+        MatchTracking.Died();
         Invoke(loseGame!, 3f);
     }
 
