@@ -31,7 +31,7 @@ public sealed class DesktopHost : Game
     readonly Stopwatch clock = new();
     MonoGameDrawBatch? batch;
     FrameRenderer? renderer;
-    bool screenshotKeyPressed, toggleRequested;
+    bool screenshotKeyPressed, toggleRequested, warmedUp;
     // A focus change seen by the window, handed to the game at the start of the next update.
     bool? activation;
     long allocatedAtWarmUp, allocatedSince, drawCalls;
@@ -142,6 +142,12 @@ public sealed class DesktopHost : Game
         {
             screenshotKeyPressed = false;
             TrySave(ScreenshotWriter.FreePath(settings.ScreenshotFolder, DateTime.Now));
+        }
+        // Once the first frame is up, behind the start-up's loading: nothing is compiled mid-play.
+        if (FirstFrameMilliseconds != null && !warmedUp)
+        {
+            warmedUp = true;
+            batch!.WarmUp();
         }
         CpuTimes.Begin();
         renderer.Draw(engine);

@@ -75,6 +75,34 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
         device.ScissorRectangle = target;
     }
 
+    /// <summary>
+    /// Draws nothing visible once with each shader, blend and sampler combination this batch uses, into a target of
+    /// its own: a driver compiles each on first use, which would otherwise cost a frame mid-play (the first flat fan).
+    /// </summary>
+    public void WarmUp()
+    {
+        using var scratch = new RenderTarget2D(device, 4, 4);
+        device.SetRenderTarget(scratch);
+        Begin(new ViewTransform(1f, Vector2.Zero));
+        SamplerState[] samplers = [SamplerState.LinearClamp, SamplerState.PointClamp];
+        foreach (var sampler in samplers)
+        {
+            EnsureSprites(sampler);
+            sprites.Draw(white, XnaVector2.Zero, XnaColor.Transparent);
+            foreach (var texture in new[] { null, white })
+            {
+                Flush();
+                mode = Mode.Triangles;
+                triangleTexture = texture;
+                triangleSampler = sampler;
+                for (int i = 0; i < 3; i++)
+                    vertices[vertexCount++] = new VertexPositionColorTexture(new XnaVector3(i == 1 ? 2 : 0, i == 2 ? 2 : 0, 0), XnaColor.Transparent, XnaVector2.Zero);
+            }
+        }
+        End();
+        device.SetRenderTarget(null);
+    }
+
     // ---- IDrawBatch ----
 
     public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Vector2 size, Color color, bool flipX = false, bool flipY = false)
