@@ -6,6 +6,8 @@ using Hollowtide.Tests.Engine.Platform;
 
 namespace Hollowtide.Tests.Framework;
 
+// It lowers the process's log level for a moment, which a run starting beside it would raise again.
+[Collection(RunsAlone.Name)]
 public sealed class VibrationManagerTests
 {
     readonly EngineFixture fixture = new();
