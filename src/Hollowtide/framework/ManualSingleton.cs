@@ -2,17 +2,17 @@ using Hollowtide.Engine.Core;
 
 namespace Hollowtide.Framework;
 
-/// <summary>A service created explicitly at start-up; <see cref="I"/> never creates one.</summary>
+/// <summary>
+/// A service created explicitly at start-up. <see cref="I"/> never creates one: it is null until the owner has
+/// made it (the rule for all three bases is on <see cref="Singletons"/>).
+/// </summary>
 public abstract class ManualSingleton<T> : Component where T : ManualSingleton<T>
 {
-    static T? remembered => GameEngine.Current?.State.Find<T>(typeof(T));
+    static readonly Func<T, bool> alive = static t => !t.IsDestroyed;
 
-    public static T I => remembered!;
+    public static T I => Singletons.Remembered(alive)!;
 
-    public static bool IsInstanceValid() => remembered is { IsDestroyed: false };
+    public static bool IsInstanceValid() => Singletons.Remembered(alive) != null;
 
-    protected override void Awake()
-    {
-        if (!IsInstanceValid()) Engine.State.Set(typeof(T), this);
-    }
+    protected override void Awake() => Singletons.RememberFirst((T)this, alive);
 }

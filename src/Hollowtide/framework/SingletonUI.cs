@@ -1,37 +1,20 @@
-using Hollowtide.Engine.Core;
-
 namespace Hollowtide.Framework;
 
 /// <summary>
-/// A screen reachable from anywhere. The first instance to wake remembers itself; later ones neither replace
-/// it nor step aside. It is pushed and popped like any other screen.
+/// A screen reachable from anywhere. When missing it is created quietly (the rule for all three bases is on
+/// <see cref="Singletons"/>). The first instance to wake remembers itself; later ones neither replace it nor step
+/// aside. It is pushed and popped like any other screen.
 /// </summary>
 public abstract class SingletonUI<T> : BaseUIMenu where T : SingletonUI<T>, new()
 {
-    static T? remembered => GameEngine.Current?.State.Find<T>(typeof(T));
+    // A screen the stack has let go of is on its way out.
+    static readonly Func<T, bool> alive = static t => !t.IsDestroyed && !t.released;
 
-    public static T instance
-    {
-        get
-        {
-            var remembered = SingletonUI<T>.remembered;
-            if (Alive(remembered)) return remembered!;
-            var engine = GameEngine.Current ?? throw new InvalidOperationException("no engine is running");
-            remembered = engine.FindObjectOfType<T>(includeInactive: true);
-            if (!Alive(remembered)) remembered = engine.CreateObject(typeof(T).Name).AddComponent<T>();
-            engine.State.Set(typeof(T), remembered);
-            return remembered!;
-        }
-    }
+    public static T instance => Singletons.FoundOrCreated(alive, logMissing: false);
 
     public static T I => instance;
 
-    public static bool IsInstanceValid() => Alive(remembered);
+    public static bool IsInstanceValid() => Singletons.Remembered(alive) != null;
 
-    static bool Alive(T? t) => t is { IsDestroyed: false, released: false };
-
-    protected override void Awake()
-    {
-        if (!Alive(remembered)) Engine.State.Set(typeof(T), this);
-    }
+    protected override void Awake() => Singletons.RememberFirst((T)this, alive);
 }

@@ -35,30 +35,6 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void Asking_for_a_missing_scene_singleton_logs_and_creates_one()
-    {
-        using var log = new LogCapture();
-        Assert.False(SceneThing.Exists());
-
-        var made = SceneThing.Instance;
-
-        Assert.Single(log.Mentioning("SceneThing is nothing"));
-        Assert.Equal("SceneThing", made.SceneObject.Name);
-        Assert.True(SceneThing.Exists());
-        Assert.Same(made, SceneThing.Instance);
-    }
-
-    [Fact]
-    public void A_scene_singleton_already_in_the_scene_is_found_without_an_error()
-    {
-        using var log = new LogCapture();
-        var placed = fixture.Create("Placed", active: false).AddComponent<SceneThing>();
-
-        Assert.Same(placed, SceneThing.Instance);
-        Assert.Empty(log.Mentioning("SceneThing is nothing"));
-    }
-
-    [Fact]
     public void Singletons_of_an_earlier_engine_are_not_handed_out()
     {
         fixture.Create("Old").AddComponent<SceneThing>();
@@ -89,23 +65,84 @@ public sealed class SingletonTests
         Assert.Same(second, ScreenThing.instance);
     }
 
-    [Fact]
-    public void A_missing_UI_singleton_is_created_quietly()
+    // One rule for a missing singleton: a scene manager is made with "X is nothing" logged, a screen is made
+    // quietly, a start-up service is never made by asking (nor looked for); one placed in a scene is found
+    // without an error; a destroyed one counts as missing.
+    [Theory]
+    [InlineData("scene manager", "none", "made", true)]
+    [InlineData("scene manager", "placed", "placed", false)]
+    [InlineData("scene manager", "destroyed", "made", true)]
+    [InlineData("screen", "none", "made", false)]
+    [InlineData("screen", "placed", "placed", false)]
+    [InlineData("screen", "destroyed", "made", false)]
+    [InlineData("start-up service", "none", "null", false)]
+    [InlineData("start-up service", "placed", "null", false)]
+    [InlineData("start-up service", "destroyed", "null", false)]
+    public void A_missing_singleton_follows_one_rule(string kind, string before, string answer, bool logged)
     {
+        var (name, add, exists, ask) = Kind(kind);
+        Component? placed = null;
+        if (before == "placed") placed = add(fixture.Create("Placed", active: false));
+        if (before == "destroyed")
+        {
+            var gone = fixture.Create("Gone");
+            add(gone);
+            fixture.Host.Step();
+            gone.Destroy();
+            fixture.Host.Step();
+        }
         using var log = new LogCapture();
 
-        var made = ScreenThing.instance;
+        Assert.False(exists());
+        var got = ask();
 
-        Assert.Equal("ScreenThing", made.SceneObject.Name);
-        Assert.Empty(log.Mentioning("ScreenThing"));
+        switch (answer)
+        {
+            case "made":
+                Assert.Equal(name, got!.SceneObject.Name);
+                Assert.True(exists());
+                Assert.Same(got, ask());
+                break;
+            case "placed":
+                Assert.Same(placed, got);
+                break;
+            default:
+                Assert.Null(got);
+                Assert.False(exists());
+                break;
+        }
+        Assert.Equal(logged ? 1 : 0, log.Mentioning(name + " is nothing").Length);
+        if (!logged) Assert.Empty(log.Mentioning(name));
+    }
+
+    static (string Name, Func<SceneObject, Component> Add, Func<bool> Exists, Func<Component?> Ask) Kind(string kind) => kind switch
+    {
+        "scene manager" => ("SceneThing", o => o.AddComponent<SceneThing>(), SceneThing.Exists, () => SceneThing.Instance),
+        "screen" => ("ScreenThing", o => o.AddComponent<ScreenThing>(), ScreenThing.IsInstanceValid, () => ScreenThing.instance),
+        _ => ("ManualThing", o => o.AddComponent<ManualThing>(), ManualThing.IsInstanceValid, () => ManualThing.I),
+    };
+
+    [Fact]
+    public async Task Without_an_engine_nothing_is_found_and_nothing_is_made()
+    {
+        Task outside;
+        // A flow of control that no engine has touched.
+        using (ExecutionContext.SuppressFlow()) outside = Task.Run(() =>
+        {
+            Assert.Null(GameEngine.Current);
+            Assert.False(SceneThing.Exists());
+            Assert.False(ScreenThing.IsInstanceValid());
+            Assert.False(ManualThing.IsInstanceValid());
+            Assert.Null(ManualThing.I);
+            Assert.Throws<InvalidOperationException>(() => SceneThing.Instance);
+            Assert.Throws<InvalidOperationException>(() => ScreenThing.instance);
+        });
+        await outside;
     }
 
     [Fact]
-    public void A_manual_singleton_never_creates_itself()
+    public void The_first_manual_singleton_is_remembered()
     {
-        Assert.Null(ManualThing.I);
-        Assert.False(ManualThing.IsInstanceValid());
-
         var made = fixture.Create("Manual").AddComponent<ManualThing>();
         fixture.Create("Other").AddComponent<ManualThing>();
 
