@@ -38,8 +38,18 @@ public sealed class GameEngine
     /// </summary>
     public static GameEngine? Current => current.Value;
 
-    /// <summary>Makes this the engine <see cref="Current"/> names in this flow (done by creating and by stepping it).</summary>
-    public void MakeCurrent() => current.Value = this;
+    /// <summary>
+    /// Makes this the engine <see cref="Current"/> names in this flow (done by creating and by stepping it), and its log
+    /// level the one <see cref="Log.MinimumLevel"/> reads and sets.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        current.Value = this;
+        Log.Follow(logLevel);
+    }
+
+    // This run's own log level (its remote tuning may change it).
+    readonly Logger.RunLevel logLevel = Log.NewRunLevel();
 
     /// <summary>Stamps transform changes: unique and growing within the run.</summary>
     internal long TransformClock;

@@ -8,11 +8,19 @@ public static class Log
 {
     private static readonly Logger Shared = new(Console.Error);
 
+    /// <summary>
+    /// The lowest level written. Each run (engine) has its own, read and set from its flow of control, so one run's
+    /// setting never reaches another side by side in the process; outside any run it is the process's.
+    /// </summary>
     public static LogLevel MinimumLevel
     {
         get => Shared.MinimumLevel;
         set => Shared.MinimumLevel = value;
     }
+
+    internal static Logger.RunLevel NewRunLevel() => Shared.NewRunLevel();
+
+    internal static void Follow(Logger.RunLevel run) => Shared.Follow(run);
 
     /// <summary>Lets a caller skip building an expensive message that would be filtered out.</summary>
     public static bool IsEnabled(LogLevel level) => Shared.IsEnabled(level);

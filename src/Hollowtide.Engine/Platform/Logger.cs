@@ -21,24 +21,37 @@ internal sealed class Logger
     private StreamWriter? _file;
     private char[] _line = new char[256];
     private volatile LogLevel _minimumLevel = LogLevel.Info;
+    // The level of the run this flow of control belongs to, once its engine has installed one.
+    private readonly AsyncLocal<RunLevel?> _runLevel = new();
 
     public Logger(TextWriter? console)
     {
         _console = console;
     }
 
+    /// <summary>The level of this flow's run, or the logger's own outside a run.</summary>
     public LogLevel MinimumLevel
     {
-        get => _minimumLevel;
-        set => _minimumLevel = value;
+        get => _runLevel.Value?.Level ?? _minimumLevel;
+        set
+        {
+            if (_runLevel.Value is { } run) run.Level = value;
+            else _minimumLevel = value;
+        }
     }
 
-    public bool IsEnabled(LogLevel level) => level >= _minimumLevel;
+    /// <summary>A fresh level for a new run, starting from the logger's own.</summary>
+    public RunLevel NewRunLevel() => new() { Level = _minimumLevel };
+
+    /// <summary>From now on this flow of control (and the tasks it starts) reads and sets <paramref name="run"/>.</summary>
+    public void Follow(RunLevel run) => _runLevel.Value = run;
+
+    public bool IsEnabled(LogLevel level) => level >= MinimumLevel;
 
     public void Write(LogLevel level, string message)
     {
         // Checked before anything else so a filtered line costs a comparison and no allocation.
-        if (level < _minimumLevel)
+        if (level < MinimumLevel)
             return;
         lock (_gate)
         {
@@ -55,7 +68,7 @@ internal sealed class Logger
 
     public void Write(LogLevel level, string message, Exception exception)
     {
-        if (level < _minimumLevel)
+        if (level < MinimumLevel)
             return;
         Write(level, message + ": " + exception);
     }
@@ -158,4 +171,16 @@ internal sealed class Logger
         LogLevel.Warn => "WARN",
         _ => "ERROR",
     };
+
+    /// <summary>One run's minimum level: a class, so workers that inherit the run's flow set the run's level too.</summary>
+    public sealed class RunLevel
+    {
+        private volatile LogLevel _level;
+
+        public LogLevel Level
+        {
+            get => _level;
+            set => _level = value;
+        }
+    }
 }

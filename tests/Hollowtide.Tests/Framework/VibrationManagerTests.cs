@@ -6,8 +6,6 @@ using Hollowtide.Tests.Engine.Platform;
 
 namespace Hollowtide.Tests.Framework;
 
-// It lowers the process's log level for a moment, which a run starting beside it would raise again.
-[Collection(RunsAlone.Name)]
 public sealed class VibrationManagerTests
 {
     readonly EngineFixture fixture = new();
@@ -25,10 +23,9 @@ public sealed class VibrationManagerTests
     public void A_vibration_plays_its_pattern_and_logs_it()
     {
         using var log = new LogCapture();
-        var level = Log.MinimumLevel;
-        Log.MinimumLevel = LogLevel.Debug;
-        try { VibrationManager.Vibrate(HapticType.MediumImpact); }
-        finally { Log.MinimumLevel = level; }
+        Log.MinimumLevel = LogLevel.Debug; // this run's level only
+
+        VibrationManager.Vibrate(HapticType.MediumImpact);
 
         Assert.Equal([(HapticType.MediumImpact, 1)], rumble.Played);
         Assert.Equal(LogLevel.Debug, Assert.Single(log.Mentioning("vibrate MediumImpact")).Level);
