@@ -34,6 +34,7 @@ public static class SceneCatalog
         engine.Scenes.Register(Showcase.Level.LevelPreview.Name, Showcase.Level.LevelPreview.Build);
         engine.Scenes.Register(Showcase.Popups.PopupPreviewScene.Name, Showcase.Popups.PopupPreviewScene.Build);
         engine.Scenes.Register(Showcase.Baseline.BaselineScene.Name, Showcase.Baseline.BaselineScene.Build);
+        engine.Scenes.Register(Showcase.Skills.SkillPreviewScene.Name, Showcase.Skills.SkillPreviewScene.Build);
         engine.Scenes.Register(WaitingRoom.WaitingRoomScene.Name, WaitingRoom.WaitingRoomScene.Build);
         RegisterScreens(engine);
     }

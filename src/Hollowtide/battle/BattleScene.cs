@@ -5,6 +5,7 @@ using Hollowtide.Engine.Lighting;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Framework;
+using Hollowtide.Meta;
 using Hollowtide.Night;
 using Hollowtide.World;
 using Hollowtide.State;
@@ -45,6 +46,8 @@ public static class BattleScene
             ?? scene.CreateObject("PoolingManager").AddComponent<PoolingManager>();
         BattleTemplates.AddPools(pools);
         BattleTemplates.AddContents(scene.CreateObject("ContentMgr").AddComponent<ContentMgr>());
+        // The victory's coins and diamonds fly home over the arena.
+        scene.CreateObject(nameof(AddItemEffectManager)).AddComponent<AddItemEffectManager>();
 
         var arena = BattleArena.Create(scene.CreateObject("Level"));
         var bot = BattleTemplates.Bot;

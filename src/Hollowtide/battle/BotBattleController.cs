@@ -60,21 +60,29 @@ public sealed class BotBattleController : CharacterBattle
 
     void DrawSkill(Random random)
     {
-        var badge = characterBattleSkill.canvasControl;
         if (random.Next(10) >= 2)
         {
-            badge?.SceneObject.SetActive(false);
+            characterBattleSkill.canvasControl?.SceneObject.SetActive(false);
             return;
         }
-        currentSkillInfo = botSkills[random.Next(botSkills.Length)];
+        CarrySkill(botSkills[random.Next(botSkills.Length)]);
+    }
+
+    /// <summary>The bot carries this skill, ready at once, with its badge over its head.</summary>
+    public void CarrySkill(SkillNameType skill)
+    {
+        currentSkillInfo = skill;
         isCanUseSkill = true;
-        if (badge != null)
+        if (characterBattleSkill.canvasControl is { } badge)
         {
-            badge.Sprite = BattleIcons.Skill(currentSkillInfo);
+            badge.Sprite = BattleIcons.Skill(skill);
             badge.SceneObject.SetActive(true);
         }
         characterBattleSkill.SkillCountdownDone();
     }
+
+    /// <summary>The skills a bot may carry.</summary>
+    public static ReadOnlySpan<SkillNameType> BotSkills => botSkills;
 
     string SkinPath(string player, string bot, int id) => CharacterSkinPath.SkinName(hasSkinChar ? player : bot, id);
 

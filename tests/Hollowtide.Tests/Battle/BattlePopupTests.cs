@@ -1,6 +1,7 @@
 using Hollowtide.Battle;
 using Hollowtide.Framework;
 using Hollowtide.Meta;
+using Hollowtide.Services;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
 using Hollowtide.Tests.Meta;
@@ -40,6 +41,20 @@ public sealed class BattlePopupTests : IDisposable
         Assert.Equal(tuned + 150, popup.valueCoin);
         Assert.Equal(RemoteTuning.Read(static (GameRemote r) => r.DiamondWinMode), popup.valueDiamond);
         Assert.False(IsOpen(BattleModeManager.MenuPath));
+    }
+
+    [Fact]
+    public void The_victorys_coins_fly_home_over_the_arena_and_land_in_the_wallet()
+    {
+        int before = Wallet.Balance(CurrencyType.Coin);
+        foreach (var bot in Battle.listPlayerAlive.OfType<BotBattleController>().ToList()) bot.CheckDead(true, DeadType.Knife);
+        f.Step(2.2f);
+        var popup = Assert.IsType<WinPopup>(CanvasManager.GetCurrentMenu(eUILayer.Popup));
+        f.Step(3.5f);
+        f.Click(popup.noThanksButton!);
+        f.Step(4f);
+        Assert.Equal(before + popup.valueCoin, Wallet.Balance(CurrencyType.Coin));
+        Assert.DoesNotContain(f.Errors, e => e.Contains(nameof(AddItemEffectManager)));
     }
 
     [Fact]
