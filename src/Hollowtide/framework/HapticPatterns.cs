@@ -1,3 +1,5 @@
+using Hollowtide.Engine.Input;
+
 namespace Hollowtide.Framework;
 
 /// <summary>What each <see cref="HapticType"/> feels like on a gamepad's two motors.</summary>

@@ -1,11 +1,12 @@
 using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Framework;
 
 /// <summary>
-/// Vibration by pattern type, honouring the saved vibration setting. Patterns go to the engine's
-/// <see cref="IRumbleSink"/> service when one is set (tests), otherwise to the gamepad.
+/// Vibration by pattern type, honouring the saved vibration setting. Patterns go to the run's
+/// <see cref="IRumbleSink"/>: the gamepad unless a test has set a recorder.
 /// </summary>
 public static class VibrationManager
 {
@@ -17,8 +18,7 @@ public static class VibrationManager
         if ((uint)type > (uint)HapticType.SoftImpact) type = HapticType.None;
         var pattern = HapticPatterns.Of(type);
         if (Log.IsEnabled(LogLevel.Debug)) Log.Debug($"vibrate {type}: {Describe(pattern)}");
-        var sink = engine.GetService<IRumbleSink>() ?? GamePadRumble.Of(engine);
-        sink.Play(type, pattern);
+        IRumbleSink.Of(engine).Play(pattern);
     }
 
     static string Describe(ReadOnlySpan<RumbleStep> pattern)

@@ -1,21 +1,17 @@
+using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Platform;
 using Hollowtide.Framework;
 using Hollowtide.State;
 using Hollowtide.Tests.Engine.Core;
 using Hollowtide.Tests.Engine.Platform;
+using Hollowtide.Tests.Night;
 
 namespace Hollowtide.Tests.Framework;
 
 public sealed class VibrationManagerTests
 {
     readonly EngineFixture fixture = new();
-    readonly RecordingRumble rumble = new();
-
-    sealed class RecordingRumble : IRumbleSink
-    {
-        public readonly List<(HapticType Type, int Steps)> Played = new();
-        public void Play(HapticType type, ReadOnlySpan<RumbleStep> pattern) => Played.Add((type, pattern.Length));
-    }
+    readonly RumbleRecorder rumble = new();
 
     public VibrationManagerTests() => fixture.Engine.SetService<IRumbleSink>(rumble);
 
@@ -27,7 +23,7 @@ public sealed class VibrationManagerTests
 
         VibrationManager.Vibrate(HapticType.MediumImpact);
 
-        Assert.Equal([(HapticType.MediumImpact, 1)], rumble.Played);
+        Assert.Equal([HapticType.MediumImpact], rumble.Played);
         Assert.Equal(LogLevel.Debug, Assert.Single(log.Mentioning("vibrate MediumImpact")).Level);
     }
 
@@ -37,7 +33,7 @@ public sealed class VibrationManagerTests
     public void Types_past_SoftImpact_play_nothing(HapticType type)
     {
         VibrationManager.Vibrate(type);
-        Assert.Equal([(HapticType.None, 0)], rumble.Played);
+        Assert.Equal([HapticType.None], rumble.Played);
     }
 
     [Fact]
@@ -56,13 +52,15 @@ public sealed class VibrationManagerTests
     }
 
     [Fact]
-    public void Every_type_up_to_SoftImpact_has_a_pattern_that_fits_the_motors()
+    public void Every_type_up_to_SoftImpact_has_a_pattern_of_its_own_that_fits_the_motors()
     {
+        var seen = new HashSet<string>();
         for (var type = HapticType.Selection; type <= HapticType.SoftImpact; type++)
         {
             var pattern = HapticPatterns.Of(type).ToArray();
             Assert.NotEmpty(pattern);
             Assert.All(pattern, s => Assert.True(s.Low is >= 0f and <= 1f && s.High is >= 0f and <= 1f && s.Seconds > 0f));
+            Assert.True(seen.Add(string.Join(",", pattern)), $"{type} feels like another type");
         }
     }
 }

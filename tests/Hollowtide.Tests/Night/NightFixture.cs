@@ -2,6 +2,7 @@ using Hollowtide.App;
 using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Hosting;
+using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Platform;
 using Hollowtide.Framework;
 using Hollowtide.Night;
@@ -101,8 +102,17 @@ public sealed class NightFixture : IDisposable
     public IEnumerable<string> Errors => Logs.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 }
 
+/// <summary>Records the haptic type of each pattern played, known by its pattern (each type has its own).</summary>
 public sealed class RumbleRecorder : IRumbleSink
 {
     public readonly List<HapticType> Played = new();
-    public void Play(HapticType type, ReadOnlySpan<RumbleStep> pattern) => Played.Add(type);
+
+    public void Play(ReadOnlySpan<RumbleStep> pattern) => Played.Add(TypeOf(pattern));
+
+    static HapticType TypeOf(ReadOnlySpan<RumbleStep> pattern)
+    {
+        foreach (var type in Enum.GetValues<HapticType>())
+            if (HapticPatterns.Of(type).SequenceEqual(pattern)) return type;
+        throw new InvalidOperationException("a pattern that belongs to no haptic type");
+    }
 }

@@ -3,13 +3,13 @@ using Hollowtide.Engine.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
-namespace Hollowtide.Framework;
+namespace Hollowtide.Engine.Input;
 
 /// <summary>
 /// Plays patterns on the first connected gamepad's motors, stepping through them once per frame in real time.
 /// Without a gamepad (or without the input library, headless) it does nothing.
 /// </summary>
-public sealed class GamePadRumble : IRumbleSink, IEngineSystem
+internal sealed class GamePadRumble : IRumbleSink, IEngineSystem
 {
     readonly GameEngine engine;
     readonly List<RumbleStep> steps = new();
@@ -22,7 +22,7 @@ public sealed class GamePadRumble : IRumbleSink, IEngineSystem
     public static GamePadRumble Of(GameEngine engine) =>
         engine.GetService<GamePadRumble>() ?? engine.AddSystem(new GamePadRumble(engine));
 
-    public void Play(HapticType type, ReadOnlySpan<RumbleStep> pattern)
+    public void Play(ReadOnlySpan<RumbleStep> pattern)
     {
         steps.Clear();
         foreach (var step in pattern) steps.Add(step);
