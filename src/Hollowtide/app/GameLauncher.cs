@@ -64,7 +64,7 @@ public static class GameLauncher
         using var audio = options.Headless ? new SilentAudioDevice() : AudioDeviceFactory.Create();
         AudioPump.Install(engine, audio);
         if (options.Nights is { } nights) return Soak(engine, nights, seed, options.Night, stdout);
-        if (options.Autoplay) Autoplay.Enable(engine);
+        if (options.Autoplay) LoopAutopilot.Enable(engine, seed).MatchOffersOnly = true;
         if (options.Open is { } path) ScreenOpener.Install(engine, path);
         if (options.Night != null) Flow.DirectEntry.Prepare(engine);
         Log.Info($"opening scene '{scene}' {(options.Headless ? "headless" : "in the window")}");

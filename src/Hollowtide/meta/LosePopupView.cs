@@ -60,6 +60,9 @@ static class LosePopupView
         ui.Label(Node(noThanks.SceneObject, "Caption").Stretch(), "No, thanks", 40, color: Lavender);
         foreach (var button in (ReadOnlySpan<UIButton>)[popup.btnRevive, popup.btnReplay, popup.btnNoThanks])
             button.SceneObject.AddComponent<ButtonSound>();
+        // The back key leaves the defeat (CONTINUE) or turns the revive down ("No, thanks"), whichever shows.
+        popup.btnReplay.SceneObject.AddComponent<AndroidBackButton>();
+        popup.btnNoThanks.SceneObject.AddComponent<AndroidBackButton>();
 
         var monster = Place(root, "Fear Monster", UIAlignment.MiddleCenter, new Vector2(0, 40), new Vector2(700));
         var skeleton = monster.SceneObject.AddComponent<SkeletonGraphic>();

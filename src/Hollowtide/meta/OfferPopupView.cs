@@ -54,6 +54,7 @@ static class OfferPopupView
         popup.btnAds.SceneObject.AddComponent<ButtonSound>();
         popup.btnClose = kit.CloseButton(frame.Main);
         popup.btnClose.SceneObject.AddComponent<ButtonSound>();
+        popup.btnClose.SceneObject.AddComponent<AndroidBackButton>();
         popup.blockClickObj = PopupKit.Blocker(root);
         popup.popupAnimatorController = PopupKit.Animate(root, frame, popup.blockClickObj);
         return (frame.Main, offer);

@@ -1,3 +1,4 @@
+using Hollowtide.App;
 using Hollowtide.Characters;
 using Hollowtide.Framework;
 using Hollowtide.Meta;
@@ -180,6 +181,22 @@ public sealed class NightPopupTests : IDisposable
         Assert.Null(Open<MoreTimePopup>());
         var lose = Open<LosePopup>()!;
         Assert.False(lose.btnRevive!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_window_autopilot_takes_more_time_through_its_card_and_leaves_the_defeat_to_the_player()
+    {
+        LoopAutopilot.Enable(f.Engine, seed: 1).MatchOffersOnly = true;
+        RunOutOfTime();
+        Assert.NotNull(Open<MoreTimePopup>());
+        f.Host.RunUntil(() => Ads.Cards.IsShowingCard, 3f, "the autopilot asks for more time");
+        f.Host.RunUntil(() => !Ads.Cards.IsShowingCard && Open<MoreTimePopup>() == null, 5f, "the card is sat out and closed");
+        Assert.False(f.Game.isLose);
+        Assert.InRange(f.Game.currentTimeCountdown, 25f, 30f);
+
+        f.Host.RunUntil(() => Open<LosePopup>() != null, 40f, "the night ends");
+        f.Step(6f);
+        Assert.NotNull(Open<LosePopup>());
     }
 
     [Fact]

@@ -53,6 +53,21 @@ public sealed class SettingsShortfallTests : IDisposable
         Assert.Equal(AbbrevationUtility.AbbreviateNumber(run.Data.Diamond), bar.txtDiamond!.Text);
     }
 
+    [Theory]
+    [InlineData(true, 1, "You got 1 coin")]
+    [InlineData(true, 30, "You got 30 coins")]
+    [InlineData(false, 1, "You got 1 diamond")]
+    [InlineData(false, 5, "You got 5 diamonds")]
+    public void The_notice_of_a_paid_offer_counts_in_the_singular_for_one(bool coins, int amount, string notice)
+    {
+        var popup = OpenFromBar(AdsMode.Instant, coins);
+        if (coins) popup.coinGetInReward = amount;
+        else popup.diamondGetInReward = amount;
+        (coins ? popup.getMoneyBtn! : popup.getDiamondBtn!).OnClick.Invoke();
+        run.Host.StepSeconds(0.3f);
+        Assert.Contains(notice, ToastMgr.Instance.toastText!.Text.Split('\n'));
+    }
+
     [Fact]
     public void An_advertisement_that_does_not_pay_grants_nothing_and_leaves_the_offer_open()
     {

@@ -274,6 +274,23 @@ public sealed class SkinShopTests : IDisposable
         Assert.Contains(Sent(AnalyticEvent.coin_earn), e => e[AnalyticEvent.value] == amount.ToString() && e[AnalyticEvent.placement] == "skin_popup");
     }
 
+    [Fact]
+    public void One_free_coin_is_told_as_one_coin()
+    {
+        var shop = Open();
+        var tuning = RemoteTuning.Instance;
+        // A copy, so the shipped record other runs read stays as it is.
+        var record = System.Text.Json.JsonSerializer.Deserialize<GameRemote>(System.Text.Json.JsonSerializer.Serialize(tuning.gameRemote, Fields), Fields)!;
+        record.CoinGetInReward = 1;
+        tuning.gameRemote = record;
+        shop.OpenTabClick(1);
+        shop.coinAdsButton!.OnClick.Invoke();
+        run.Host.StepSeconds(0.3f);
+        Assert.Contains("You got 1 coin", ToastMgr.Instance.toastText!.Text.Split('\n'));
+    }
+
+    static readonly System.Text.Json.JsonSerializerOptions Fields = new() { IncludeFields = true };
+
     void Press(Keys key)
     {
         var input = InputState.Of(run.Engine);

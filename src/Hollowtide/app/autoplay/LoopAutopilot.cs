@@ -30,6 +30,11 @@ public sealed class LoopAutopilot : Component
     /// <summary>Real seconds it looks at the home screen before choosing a night.</summary>
     public const float HomeSeconds = 1.5f;
 
+    /// <summary>
+    /// In the window (--autoplay): only what a match offers on its own is taken, more time and the sponsor card it
+    /// plays; the end-of-match popups and home are left to the person watching.
+    /// </summary>
+    public bool MatchOffersOnly;
     /// <summary>The night to play every time (1-based); none plays the newest night open.</summary>
     public int? FixedNight;
     public const int BattleEvery = 5;
@@ -75,6 +80,11 @@ public sealed class LoopAutopilot : Component
             topSince = now;
             pressed.Clear();
             takeMultiplier = choices.NextSingle() < MultiplierChance;
+        }
+        if (MatchOffersOnly)
+        {
+            if (screen is MoreTimePopup more) Press(more.btnAds);
+            return;
         }
         switch (screen)
         {

@@ -71,16 +71,13 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
     {
         if (!paid) return;
         Wallet.Earn(this, CurrencyType.Coin, coinGetInReward, AnalyticPlacement.ads_shop, Wallet.Value.Integer);
-        Paid(coinGetInReward, " coins");
+        ToastMgr.Instance.Show(RewardToasts.YouGot(coinGetInReward, ItemResourceType.Coin));
     }
 
     void DiamondAdClosed(bool paid)
     {
         if (!paid) return;
         Wallet.Earn(this, CurrencyType.Diamond, diamondGetInReward, AnalyticPlacement.ads_shop, Wallet.Value.Integer);
-        Paid(diamondGetInReward, " diamonds");
+        ToastMgr.Instance.Show(RewardToasts.YouGot(diamondGetInReward, ItemResourceType.Diamond));
     }
-
-    void Paid(int amount, string unit) =>
-        ToastMgr.Instance.Show("You got " + amount.ToString(CultureInfo.InvariantCulture) + unit);
 }

@@ -318,7 +318,7 @@ public sealed class SkinShopPopup : BaseUIMenu
         if (!paid) return;
         int amount = RemoteTuning.Read(static (GameRemote r) => r.CoinGetInReward);
         Wallet.Earn(this, CurrencyType.Coin, amount, AnalyticPlacement.skin_popup);
-        ToastMgr.Instance.Show("You got " + amount.ToString(CultureInfo.InvariantCulture) + " coins");
+        ToastMgr.Instance.Show(RewardToasts.YouGot(amount, ItemResourceType.Coin));
     }
 
     /// <summary>

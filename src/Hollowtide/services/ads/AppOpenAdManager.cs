@@ -30,6 +30,8 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>, ISponso
 
     AdsSettings settings = new();
     SponsorCanvas? cards;
+    /// <summary>The time scale when the card came up; a game paused under it stays paused after it.</summary>
+    float timeScaleBefore = 1f;
     ApplicationFocus? focus;
     Action<bool>? onPause;
     bool loading;
@@ -108,6 +110,7 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>, ISponso
             canShowBanner = true;
             API.Instance.HideBanner();
         }
+        timeScaleBefore = Time.TimeScale;
         cards.ShowCard(SponsorCardKind.AppOpen, settings.InterstitialSeconds, this);
         splAdsShowed = true;
         if (API.Exists()) API.Instance.ShowAppOpenAdBG(true);
@@ -144,6 +147,6 @@ public sealed class AppOpenAdManager : SceneSingleton<AppOpenAdManager>, ISponso
         ad = null;
         isShowingAd = false;
         LoadAd();
-        Time.TimeScale = 1f;
+        Time.TimeScale = timeScaleBefore;
     }
 }
