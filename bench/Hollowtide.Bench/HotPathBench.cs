@@ -20,7 +20,9 @@ public static class HotPathBench
 
     static readonly Action<Component?, object?> listener = static (_, _) => { };
 
-    public static void Run()
+    public static void Run() => Report.Line("hot_path_bytes", Measure(), "0");
+
+    public static long Measure()
     {
         var engine = new GameEngine(seed: 7);
         engine.Scenes.Register("Bench", _ => { });
@@ -62,7 +64,7 @@ public static class HotPathBench
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             host.Step();
         }
-        Report.Line("hot_path_bytes", bytes, "0");
+        return bytes;
     }
 
     static void Round(PoolingManager pool, AudioManager audio)

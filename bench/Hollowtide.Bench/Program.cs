@@ -10,6 +10,7 @@ public static class Program
         ["rigs"] = args => { RigBench.Run(args); ArtBench.Run(args); },
         ["tweens"] = TweenBench.Run,
         ["hotpaths"] = _ => HotPathBench.Run(),
+        ["allocations"] = _ => AllocationBench.Run(),
         ["state"] = _ => { StateBench.Run(); HotPathBench.Run(); },
     };
 

@@ -10,7 +10,6 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Hollowtide.Tests.App;
 
-[Collection(RunsAlone.Name)]
 public class FirstSceneTests
 {
     readonly GameEngine engine = new(seed: 3) { ThrowOnFault = true };
@@ -38,15 +37,6 @@ public class FirstSceneTests
         Assert.True(RenderList.Of(engine).Renderers.Count >= 15);
         Assert.Contains(engine.FindObjectOfType<FirstSceneCaption>()!.Text, FirstScene.Hint);
         Assert.NotNull(engine.FindObjectOfType<FirstSceneLogo>()!.Logo);
-    }
-
-    [Fact]
-    public void A_steady_title_frame_allocates_nothing()
-    {
-        host.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

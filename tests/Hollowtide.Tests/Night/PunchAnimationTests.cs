@@ -4,12 +4,11 @@ using Hollowtide.Tests.Engine.Core;
 
 namespace Hollowtide.Tests.Night;
 
-[Collection(RunsAlone.Name)]
 public class PunchAnimationTests
 {
     // Six swings a second over 0.4 s make two segments: the peak, punch and all, comes at 0.2 s.
     [Fact]
-    public void A_replayed_punch_swings_as_far_as_the_settings_say_now_and_again_and_again_allocates_nothing()
+    public void A_replayed_punch_swings_as_far_as_the_settings_say_now_and_again()
     {
         var f = new EngineFixture();
         var punch = f.Create("Counter").AddComponent<PunchAnimation>();
@@ -27,9 +26,5 @@ public class PunchAnimationTests
         punch.punch = new Vector2(1f);
         Assert.Equal(2f, Peak(), 3);
         Assert.Equal(Vector2.One, punch.SceneObject.LocalScale);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Peak();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

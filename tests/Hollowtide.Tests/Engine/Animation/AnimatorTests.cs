@@ -4,7 +4,6 @@ using Hollowtide.Tests.Engine.Tweens;
 
 namespace Hollowtide.Tests.Engine.Animation;
 
-[Collection(RunsAlone.Name)]
 public class AnimatorTests
 {
     readonly QuarterStepFixture f = new();
@@ -152,7 +151,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Steady_frames_with_triggers_transitions_and_hooks_allocate_nothing()
+    public void Frames_of_triggers_transitions_and_hooks_enter_states_and_raise_hooks()
     {
         var driven = f.Create("Bot").AddComponent<Animator>();
         driven.ClipLength = clip => NightCharacterController.ClipLengths.GetValueOrDefault(clip);
@@ -169,12 +168,8 @@ public class AnimatorTests
             driven.Evaluate(1f / 60f);
         }
 
-        for (int i = 0; i < 160; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 160; i < 1760; i++) Frame(i);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (int i = 0; i < 1760; i++) Frame(i);
 
-        Assert.Equal(0, bytes);
         Assert.True(entered > 50 && hooks > 0, $"{entered} entries, {hooks} hooks");
     }
 }

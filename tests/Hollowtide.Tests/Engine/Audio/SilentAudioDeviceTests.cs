@@ -3,7 +3,6 @@ using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Tests.Engine.Audio;
 
-[Collection(RunsAlone.Name)]
 public class SilentAudioDeviceTests
 {
     private readonly SilentAudioDevice _device = new();
@@ -82,29 +81,6 @@ public class SilentAudioDeviceTests
 
         Assert.Same(first, _device.Play(clip));
         Assert.Same(second, _device.Play(clip));
-    }
-
-    [Fact]
-    public void Playing_after_warm_up_allocates_nothing()
-    {
-        var clip = TestClips.OfSeconds(0.1f);
-        var source = _device.CreateSource();
-        source.Clip = clip;
-        void Frame()
-        {
-            _device.Play(clip, 0.5f, 1.2f);
-            source.Play();
-            source.PlayOneShot(clip);
-            _device.Update(0.2f);
-        }
-        for (int i = 0; i < 4; i++)
-            Frame();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            Frame();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

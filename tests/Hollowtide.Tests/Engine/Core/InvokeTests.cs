@@ -2,7 +2,6 @@ using Hollowtide.Engine.Core;
 
 namespace Hollowtide.Tests.Engine.Core;
 
-[Collection(RunsAlone.Name)]
 public class InvokeTests
 {
     sealed class Match : Component
@@ -29,7 +28,7 @@ public class InvokeTests
     }
 
     [Fact]
-    public void A_call_scheduled_again_reuses_an_ended_one_fresh_and_allocates_nothing()
+    public void A_call_scheduled_again_reuses_an_ended_one_fresh()
     {
         var f = new EngineFixture();
         var m = f.Create("M").AddComponent<Match>();
@@ -40,11 +39,9 @@ public class InvokeTests
         f.Host.StepSeconds(1f);
         Assert.Equal((0, 1), (m.Lost, m.Ticks));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
         m.Invoke(lose, 0.5f); // takes an entry that ended cancelled: it must fire
         m.Invoke(tick, 0.5f);
         f.Host.StepSeconds(1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal((1, 2), (m.Lost, m.Ticks));
     }
 

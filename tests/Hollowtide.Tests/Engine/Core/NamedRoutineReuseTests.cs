@@ -2,7 +2,6 @@ using Hollowtide.Engine.Core;
 
 namespace Hollowtide.Tests.Engine.Core;
 
-[Collection(RunsAlone.Name)]
 public class NamedRoutineReuseTests
 {
     sealed class Host : Component;
@@ -66,7 +65,7 @@ public class NamedRoutineReuseTests
     }
 
     [Fact]
-    public void A_reused_routine_waits_afresh_and_starting_named_routines_again_and_again_allocates_nothing()
+    public void A_reused_routine_waits_afresh_when_started_again_and_again()
     {
         var (f, host) = Setup();
         var flag = new[] { false };
@@ -84,15 +83,12 @@ public class NamedRoutineReuseTests
         }
         flag[0] = false;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++)
         {
             host.StartNamedRoutine("named", body.Restart());
             f.Host.Step(8);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(53, done[0]);
-        Assert.Equal(0, allocated);
     }
 }

@@ -3,7 +3,6 @@ using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Tests.Engine.Platform;
 
-[Collection(RunsAlone.Name)]
 public class LogTests
 {
     private static readonly Regex LinePattern = new(@"^\d\d:\d\d:\d\d\.\d{3} (DEBUG|INFO|WARN|ERROR) .+$");
@@ -43,24 +42,6 @@ public class LogTests
         var lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.All(lines, line => Assert.Matches(LinePattern, line));
         Assert.Equal(["DEBUG a", "INFO b", "WARN c", "ERROR d"], lines.Select(l => l[13..]));
-    }
-
-    [Fact]
-    public void A_filtered_line_allocates_nothing()
-    {
-        var logger = new Logger(new StringWriter()) { MinimumLevel = LogLevel.Warn };
-        var exception = new InvalidOperationException("boom");
-        logger.Write(LogLevel.Debug, "warm up");
-        logger.Write(LogLevel.Info, "warm up", exception);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-        {
-            logger.Write(LogLevel.Debug, "skipped");
-            logger.Write(LogLevel.Info, "skipped", exception);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
