@@ -5,7 +5,7 @@ using Hollowtide.Engine.Rendering;
 namespace Hollowtide.Art;
 
 /// <summary>
-/// Every image of the title scene, baked once per engine into one atlas. World pieces are sized for a
+/// Every image of the title scene, baked once per process into one atlas. World pieces are sized for a
 /// 1080-pixel-high window at the scene's zoom.
 /// </summary>
 public sealed class TitleArt
@@ -67,14 +67,9 @@ public sealed class TitleArt
         Star = a.Bake("Star", 32, 32, c => BackdropPainter.Star(c, 32), null, ppu);
     }
 
-    public static TitleArt Of(GameEngine engine)
-    {
-        var art = engine.GetService<TitleArt>();
-        if (art == null)
-        {
-            art = new TitleArt(GameFonts.Of(engine).MainPath);
-            engine.SetService(art);
-        }
-        return art;
-    }
+    // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
+    // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
+    static readonly Lazy<TitleArt> baked = new(() => new TitleArt(Path.Combine(GameFonts.Folder, GameFonts.MainFile)));
+
+    public static TitleArt Of(GameEngine engine) => baked.Value;
 }

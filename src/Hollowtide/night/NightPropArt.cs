@@ -30,16 +30,11 @@ public sealed class NightPropArt
         Spark = atlas.Bake("Spark", 64, 64, PaintSpark);
     }
 
-    public static NightPropArt Of(GameEngine engine)
-    {
-        var art = engine.GetService<NightPropArt>();
-        if (art == null)
-        {
-            art = new NightPropArt();
-            engine.SetService(art);
-        }
-        return art;
-    }
+    // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
+    // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
+    static readonly Lazy<NightPropArt> baked = new(() => new NightPropArt());
+
+    public static NightPropArt Of(GameEngine engine) => baked.Value;
 
     static void PaintMat(SKCanvas c)
     {

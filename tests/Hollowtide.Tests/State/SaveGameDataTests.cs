@@ -26,19 +26,24 @@ public sealed class SaveGameDataTests
         Assert.False(save.Disk.Exists(SaveFixture.MainPath));
     }
 
-    public static TheoryData<string, string, int, int> HostileRecords => new()
+    // Cases by name: the runner copies a theory's arguments into every test it lists, and a megabyte record listed
+    // that way cost the whole test run gigabytes.
+    static readonly Dictionary<string, (string Record, string Name, int Coins, int Diamonds)> hostile = new()
     {
-        { "{\"Coin\":-5,\"Diamond\":-2147483648}", "Player 0", 0, 0 },
-        { "{\"Coin\":2147483647,\"PlayerName\":\"Mo\\nss\\u202Ey\"}", "Mossy", int.MaxValue, 0 },
-        { "{\"PlayerName\":\"" + new string('W', 65_536) + "\"}", "WWWWWWWWWWWWWWWW", 0, 0 },
-        { "{\"PlayerName\":\"" + string.Concat(Enumerable.Repeat("\\u0301", 1_000_000)) + "\"}", "Player 0", 0, 0 },
-        { "{\"PlayerName\":\"\\n\\t \\u200B\"}", "Player 0", 0, 0 },
+        ["negative balances"] = ("{\"Coin\":-5,\"Diamond\":-2147483648}", "Player 0", 0, 0),
+        ["control and bidi characters"] = ("{\"Coin\":2147483647,\"PlayerName\":\"Mo\\nss\\u202Ey\"}", "Mossy", int.MaxValue, 0),
+        ["a 64k name"] = ("{\"PlayerName\":\"" + new string('W', 65_536) + "\"}", "WWWWWWWWWWWWWWWW", 0, 0),
+        ["a million combining marks"] = ("{\"PlayerName\":\"" + string.Concat(Enumerable.Repeat("\\u0301", 1_000_000)) + "\"}", "Player 0", 0, 0),
+        ["only blanks"] = ("{\"PlayerName\":\"\\n\\t \\u200B\"}", "Player 0", 0, 0),
     };
+
+    public static TheoryData<string> HostileRecords => [.. hostile.Keys];
 
     [Theory]
     [MemberData(nameof(HostileRecords))]
-    public void A_record_the_game_never_writes_loads_with_a_clean_name_and_balances_of_zero_or_more(string record, string name, int coins, int diamonds)
+    public void A_record_the_game_never_writes_loads_with_a_clean_name_and_balances_of_zero_or_more(string what)
     {
+        var (record, name, coins, diamonds) = hostile[what];
         save.WritePlain(SaveFixture.MainPath, System.Text.Json.JsonSerializer.Serialize(new SaveDocument { Keys = [GameData.SaveKey], Values = [record] }, SaveJson.Options));
 
         var data = save.Start();

@@ -20,14 +20,11 @@ public sealed class BattleHudArt
         Disc = atlas.Bake("Disc", GlyphSize, GlyphSize, PaintDisc);
     }
 
-    public static BattleHudArt Of(GameEngine engine)
-    {
-        var art = engine.GetService<BattleHudArt>();
-        if (art != null) return art;
-        art = new BattleHudArt();
-        engine.SetService(art);
-        return art;
-    }
+    // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
+    // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
+    static readonly Lazy<BattleHudArt> baked = new(() => new BattleHudArt());
+
+    public static BattleHudArt Of(GameEngine engine) => baked.Value;
 
     static void PaintSword(SKCanvas c)
     {

@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace Hollowtide.Art.Level;
 
 /// <summary>
-/// The pictures every level shares (furniture, cabinets, clutter, wall hangings, doors), baked once per engine;
+/// The pictures every level shares (furniture, cabinets, clutter, wall hangings, doors), baked once per process;
 /// each building's own floors, wall face and rugs come from <see cref="Theme"/>, baked the first time it is built.
 /// </summary>
 public sealed class LevelArt
@@ -112,38 +112,40 @@ public sealed class LevelArt
         return sprites;
     }
 
-    public static LevelArt Of(GameEngine engine)
-    {
-        var art = engine.GetService<LevelArt>();
-        if (art == null)
-        {
-            art = new LevelArt();
-            engine.SetService(art);
-        }
-        return art;
-    }
+    // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
+    // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
+    static readonly Lazy<LevelArt> baked = new(() => new LevelArt());
+
+    public static LevelArt Of(GameEngine engine) => baked.Value;
 
     public LevelThemeArt Theme(LevelTheme theme)
     {
-        if (!themes.TryGetValue(theme.Index, out var art))
+        // runs side by side may build their first building at once
+        lock (themes)
         {
-            art = new LevelThemeArt(theme);
-            themes[theme.Index] = art;
+            if (!themes.TryGetValue(theme.Index, out var art))
+            {
+                art = new LevelThemeArt(theme);
+                themes[theme.Index] = art;
+            }
+            return art;
         }
-        return art;
     }
 
     /// <summary>A sliding door <paramref name="length"/> tiles long, lying across (in a row of wall) or along (in a column).</summary>
     public Sprite Door(bool across, int length)
     {
-        if (doors.TryGetValue((across, length), out var sprite)) return sprite;
-        var wood = Color.Hex("#6b4a30");
-        var iron = Color.Hex("#34343a");
-        int px = (int)(length * PixelsPerUnit), unit = (int)PixelsPerUnit;
-        sprite = across
-            ? atlas.Bake($"DoorAcross{length}", px, unit, c => WallPainter.DoorAcross(c, px, unit, FaceHeight * PixelsPerUnit, wood, iron), null, PixelsPerUnit)
-            : atlas.Bake($"DoorAlong{length}", unit, px, c => WallPainter.DoorAlong(c, unit, px, wood, iron), null, PixelsPerUnit);
-        doors[(across, length)] = sprite;
-        return sprite;
+        lock (doors)
+        {
+            if (doors.TryGetValue((across, length), out var sprite)) return sprite;
+            var wood = Color.Hex("#6b4a30");
+            var iron = Color.Hex("#34343a");
+            int px = (int)(length * PixelsPerUnit), unit = (int)PixelsPerUnit;
+            sprite = across
+                ? atlas.Bake($"DoorAcross{length}", px, unit, c => WallPainter.DoorAcross(c, px, unit, FaceHeight * PixelsPerUnit, wood, iron), null, PixelsPerUnit)
+                : atlas.Bake($"DoorAlong{length}", unit, px, c => WallPainter.DoorAlong(c, unit, px, wood, iron), null, PixelsPerUnit);
+            doors[(across, length)] = sprite;
+            return sprite;
+        }
     }
 }

@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace Hollowtide.Art.Popups;
 
-/// <summary>The pictures of the end-of-match popups, baked once per engine into one atlas.</summary>
+/// <summary>The pictures of the end-of-match popups, baked once per process into one atlas.</summary>
 public sealed class PopupArt
 {
     public const int RibbonWidth = 900, RibbonHeight = 190;
@@ -49,22 +49,24 @@ public sealed class PopupArt
         Stripes = a.Bake("Stripes", 128, 128, c => PopupPainter.Stripes(c, 128));
     }
 
-    public static PopupArt Of(GameEngine engine)
-    {
-        var art = engine.GetService<PopupArt>();
-        if (art == null) engine.SetService(art = new PopupArt(Path.Combine(GameFonts.Folder, GameFonts.MainFile)));
-        return art;
-    }
+    // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
+    // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
+    static readonly Lazy<PopupArt> baked = new(() => new PopupArt(Path.Combine(GameFonts.Folder, GameFonts.MainFile)));
+
+    public static PopupArt Of(GameEngine engine) => baked.Value;
 
     /// <summary>The cowering monster of one colour, for when the cast has no fear picture of it.</summary>
     public Sprite FearMonster(Color body)
     {
         var key = HashCode.Combine(body.R, body.G, body.B);
-        if (fearMonsters.TryGetValue(key, out var sprite)) return sprite;
-        var color = new SKColor((byte)(body.R * 255), (byte)(body.G * 255), (byte)(body.B * 255));
-        sprite = Sprite.Whole(ArtBaker.BakeTexture("FearMonster", 420, 420, c => PopupPainter.FearMonster(c, 420, color)));
-        fearMonsters[key] = sprite;
-        return sprite;
+        lock (fearMonsters)
+        {
+            if (fearMonsters.TryGetValue(key, out var sprite)) return sprite;
+            var color = new SKColor((byte)(body.R * 255), (byte)(body.G * 255), (byte)(body.B * 255));
+            sprite = Sprite.Whole(ArtBaker.BakeTexture("FearMonster", 420, 420, c => PopupPainter.FearMonster(c, 420, color)));
+            fearMonsters[key] = sprite;
+            return sprite;
+        }
     }
 
     public static Sprite Title(TextureAtlas atlas, string name, string text, string top, string bottom, SKTypeface? face) =>

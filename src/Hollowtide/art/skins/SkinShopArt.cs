@@ -7,7 +7,7 @@ using static Hollowtide.Art.Skins.SkinShopPainter;
 
 namespace Hollowtide.Art.Skins;
 
-/// <summary>The pictures of the skin shop and the new-skin offer, baked once per engine into one atlas.</summary>
+/// <summary>The pictures of the skin shop and the new-skin offer, baked once per process into one atlas.</summary>
 public sealed class SkinShopArt
 {
     public TextureAtlas Atlas { get; }
@@ -34,12 +34,11 @@ public sealed class SkinShopArt
         WornBadge = a.Bake("WornBadge", BadgeSize, BadgeSize, SkinShopPainter.WornBadge);
     }
 
-    public static SkinShopArt Of(GameEngine engine)
-    {
-        var art = engine.GetService<SkinShopArt>();
-        if (art == null) engine.SetService(art = new SkinShopArt(Path.Combine(GameFonts.Folder, GameFonts.MainFile)));
-        return art;
-    }
+    // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
+    // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
+    static readonly Lazy<SkinShopArt> baked = new(() => new SkinShopArt(Path.Combine(GameFonts.Folder, GameFonts.MainFile)));
+
+    public static SkinShopArt Of(GameEngine engine) => baked.Value;
 
     static Vector4 Border(int b) => new(b, b, b, b);
 

@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace Hollowtide.Art.Spin;
 
-/// <summary>The lucky wheel's and the daily reward's pictures, baked once per engine into one atlas.</summary>
+/// <summary>The lucky wheel's and the daily reward's pictures, baked once per process into one atlas.</summary>
 public sealed class WheelArt
 {
     public const int DiscSize = 640, RimSize = 760;
@@ -47,12 +47,11 @@ public sealed class WheelArt
         DailyTitle = Title(a, "Daily", "DAILY REWARD", "#9bf55e", "#2faa3a", face);
     }
 
-    public static WheelArt Of(GameEngine engine)
-    {
-        var art = engine.GetService<WheelArt>();
-        if (art == null) engine.SetService(art = new WheelArt(Path.Combine(GameFonts.Folder, GameFonts.MainFile)));
-        return art;
-    }
+    // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
+    // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
+    static readonly Lazy<WheelArt> baked = new(() => new WheelArt(Path.Combine(GameFonts.Folder, GameFonts.MainFile)));
+
+    public static WheelArt Of(GameEngine engine) => baked.Value;
 
     static Sprite Title(TextureAtlas atlas, string name, string text, string top, string bottom, SKTypeface? face) =>
         atlas.Bake(name + "Title", PopupArt.RibbonWidth, PopupArt.RibbonHeight,

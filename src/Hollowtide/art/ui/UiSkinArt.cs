@@ -7,7 +7,7 @@ using static Hollowtide.Art.UI.UiSkinPainter;
 namespace Hollowtide.Art.UI;
 
 /// <summary>
-/// The widget skins and icons of the game's screens, baked once per engine into one atlas. At 100 pixels
+/// The widget skins and icons of the game's screens, baked once per process into one atlas. At 100 pixels
 /// per unit one pixel is one canvas unit, so nine-slice borders keep their drawn thickness on every screen.
 /// </summary>
 public sealed class UiSkinArt
@@ -87,16 +87,11 @@ public sealed class UiSkinArt
         Bolt = Icon(a, "Bolt", UiIconPainter.Bolt);
     }
 
-    public static UiSkinArt Of(GameEngine engine)
-    {
-        var art = engine.GetService<UiSkinArt>();
-        if (art == null)
-        {
-            art = new UiSkinArt();
-            engine.SetService(art);
-        }
-        return art;
-    }
+    // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
+    // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
+    static readonly Lazy<UiSkinArt> baked = new(() => new UiSkinArt());
+
+    public static UiSkinArt Of(GameEngine engine) => baked.Value;
 
     static Vector4 Border(int b) => new(b, b, b, b);
 

@@ -34,16 +34,11 @@ public sealed class HudArt
         Badge = atlas.Bake("Badge", 96, 64, PaintBadge, border: new System.Numerics.Vector4(30, 30, 30, 30));
     }
 
-    public static HudArt Of(GameEngine engine)
-    {
-        var art = engine.GetService<HudArt>();
-        if (art == null)
-        {
-            art = new HudArt();
-            engine.SetService(art);
-        }
-        return art;
-    }
+    // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
+    // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
+    static readonly Lazy<HudArt> baked = new(() => new HudArt());
+
+    public static HudArt Of(GameEngine engine) => baked.Value;
 
     static SKPaint Fill(SKColor c) => UiSkinPainter.Fill(c);
     static SKPaint Stroke(SKColor c, float w) => new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = w, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Color = c };

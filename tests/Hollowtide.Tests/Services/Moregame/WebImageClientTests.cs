@@ -38,19 +38,24 @@ public sealed class WebImageClientTests
         Assert.All(Enumerable.Range(0, 24 * 16), i => Assert.Equal(255, image.Pixels[i * 4 + 3]));
     }
 
-    public static TheoryData<byte[]> Refused => new()
+    // Cases by name: the runner copies a theory's arguments into every test it lists, element by element for an
+    // array, and the 4 MB body listed that way cost the whole test run gigabytes.
+    static readonly Dictionary<string, Func<byte[]>> refused = new()
     {
-        Encoded(8, 8, SKEncodedImageFormat.Webp),
-        System.Text.Encoding.UTF8.GetBytes("<html>not a picture</html>"),
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3 },
-        Encoded(WebImageClient.MaxSide + 1, 2, SKEncodedImageFormat.Png),
-        new byte[WebImageClient.MaxBytes + 1],
+        ["webp"] = () => Encoded(8, 8, SKEncodedImageFormat.Webp),
+        ["html"] = () => System.Text.Encoding.UTF8.GetBytes("<html>not a picture</html>"),
+        ["a cut png"] = () => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3],
+        ["too wide"] = () => Encoded(WebImageClient.MaxSide + 1, 2, SKEncodedImageFormat.Png),
+        ["too many bytes"] = () => new byte[WebImageClient.MaxBytes + 1],
     };
+
+    public static TheoryData<string> Refused => [.. refused.Keys];
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void Anything_but_a_png_or_jpeg_of_bounded_size_gives_no_picture(byte[] body)
+    public void Anything_but_a_png_or_jpeg_of_bounded_size_gives_no_picture(string what)
     {
+        var body = refused[what]();
         using var server = Serving(body);
         Assert.Null(Fetch(server.Url));
     }
