@@ -45,7 +45,6 @@ public sealed class CharControl : CharacterManager
     public Vector2 dir_face = new(1f, 1f);
 
     readonly Action<Component?, object?> onUpdatePlayerInfo, onUpdateSkill;
-    readonly RoutineSteps reload;
     InputState? input;
     bool listening;
 
@@ -53,7 +52,6 @@ public sealed class CharControl : CharacterManager
     {
         onUpdatePlayerInfo = (_, _) => UpdatePlayerInfo();
         onUpdateSkill = (_, _) => CheckDataSkill();
-        reload = new RoutineSteps(ReloadStep);
     }
 
     bool Boosted => plusSpeed != 0f;
@@ -409,16 +407,13 @@ public sealed class CharControl : CharacterManager
         if (ghost != null) ghost.ghostingEnabled = false;
     }
 
-    // Boxed once, so a defeat posts its cause without allocating.
-    static readonly object[] boxedBossTypes = Enum.GetValues<BossType>().Select(static t => (object)t).ToArray();
-
     public override void Dead(BossType bossType)
     {
         // A repeated or too-late catch is ignored whole: no second defeat event, no second buzz.
         if (isDead || isWin) return;
         base.Dead(bossType);
         SceneObject.Layer = GameLayers.Default;
-        this.PostEvent(EventID.Lose, (uint)bossType < (uint)boxedBossTypes.Length ? boxedBossTypes[(int)bossType] : bossType);
+        this.PostEvent(EventID.Lose, bossType);
         arrowDisplay?.SetActive(false);
         GhostOff();
         HideDeliveryArrow();
@@ -457,34 +452,27 @@ public sealed class CharControl : CharacterManager
             if (ske_animation.Skeleton is { } skeleton) skeleton.Color = Color.White;
             return;
         }
-        StartNamedRoutine(ReloadRoutine, reload.Restart());
+        StartNamedRoutine(ReloadRoutine, Reload());
     }
 
     /// <summary>
     /// Back near the delivery point, unseen by monsters and blinking until the immunity runs out: shown, a frame,
-    /// dimmed, a frame. In steps, so a revival allocates no routine body.
+    /// dimmed, a frame.
     /// </summary>
-    object? ReloadStep(int step)
+    IEnumerator<object?> Reload()
     {
-        switch (step % 4)
+        while (timeImmortal > 0f)
         {
-            case 1:
-            case 3:
-                return null;
-            case 2:
-                SetAlpha(BlinkAlpha);
-                return blinkHold;
-            default:
-                if (timeImmortal > 0f)
-                {
-                    SetAlpha(1f);
-                    return blinkHold;
-                }
-                if (ske_animation.Skeleton is { } skeleton) skeleton.Color = Color.White;
-                SceneObject.Layer = GameLayers.Character;
-                arrowDisplay?.SetActive(true);
-                return RoutineSteps.End;
+            SetAlpha(1f);
+            yield return blinkHold;
+            yield return null;
+            SetAlpha(BlinkAlpha);
+            yield return blinkHold;
+            yield return null;
         }
+        if (ske_animation.Skeleton is { } skeleton) skeleton.Color = Color.White;
+        SceneObject.Layer = GameLayers.Character;
+        arrowDisplay?.SetActive(true);
     }
 
     void ComeBack()

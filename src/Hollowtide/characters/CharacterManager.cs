@@ -102,12 +102,8 @@ public class CharacterManager : Component
     readonly Action<AnimatorHook> onHook;
     readonly Func<string, float> clipLength;
 
-    readonly RoutineSteps deadFade;
-    WaitForSeconds? fadeDelay;
-
     public CharacterManager()
     {
-        deadFade = new RoutineSteps(FadeOutAfter);
         onRevertComplete = _ => SetAnimation();
         onSkeletonEvent = HandleAnimationStateEvent;
         onStateEnter = state => StartAnimEvent((STATE_ANIM)state.Id);
@@ -162,7 +158,7 @@ public class CharacterManager : Component
         this.botHasSkin = botHasSkin;
         if (nameDisplay != null) nameDisplay.Text = namePlayer;
         // The death notice's words are made with the character, not at its first death in the middle of the match.
-        RichText.Words(DeathNoticeOf(namePlayer));
+        RichText.Words(DeathNotice(namePlayer));
     }
 
     protected override void Start()
@@ -521,24 +517,21 @@ public class CharacterManager : Component
         DropCarried();
         collectedKeyIDs.Clear();
 
-        this.PostEvent(EventID.PlayerDead, BoxedId);
+        this.PostEvent(EventID.PlayerDead, id_Player);
         PostCollected(0);
         ShowDeathNotice();
     }
 
     void StartDeadFade(WaitForSeconds delay)
     {
-        fadeDelay = delay;
         StopRoutine(DeadFadeRoutine);
-        StartNamedRoutine(DeadFadeRoutine, deadFade.Restart());
+        StartNamedRoutine(DeadFadeRoutine, FadeOutAfter(delay));
     }
 
-    // In steps, so a death allocates no routine body.
-    object? FadeOutAfter(int step)
+    IEnumerator<object?> FadeOutAfter(WaitForSeconds delay)
     {
-        if (step == 0) return fadeDelay;
+        yield return delay;
         if (ske_animation.Skeleton is { } s) s.Color = Color.White.WithAlpha(0f);
-        return RoutineSteps.End;
     }
 
     /// <summary>What the character carried falls where it died: the first exactly there, the rest a little aside.</summary>
@@ -558,7 +551,7 @@ public class CharacterManager : Component
     {
         if (!GameController.Exists() || GameController.Instance.canvasOverlay is not { } overlay) return;
         if (PoolingManager.Instance.GetObject(NamePrefabPool.TextLable, overlay.SceneObject) is not { } label) return;
-        if (label.GetComponentInChildren<UIText>() is { } text) text.Text = DeathNoticeOf(namePlayer);
+        if (label.GetComponentInChildren<UIText>() is { } text) text.Text = DeathNotice(namePlayer);
         label.LocalScale = Vector2.One;
         label.LocalPosition = DeathNoticePosition;
         PoolingManager.Instance.DisableObject(label, DeathNoticeSeconds);
@@ -567,17 +560,7 @@ public class CharacterManager : Component
     /// <summary>The death notice's words (the notice component that hides itself belongs to the reward effects).</summary>
     public static string DeathNotice(string name) => "<color=red>" + name + "</color> was found";
 
-    static string DeathNoticeOf(string name) => deathNotices.Get(name, static n => DeathNotice(n));
-
-    // Kept per name for every night: the same few names die again and again.
-    static readonly KeptTexts<string> deathNotices = new();
-
-    public virtual void Revive() => this.PostEvent(EventID.PlayerRevive, BoxedId);
-
-    /// <summary>The id as the events carry it, boxed once for every game rather than on every death and revival.</summary>
-    object BoxedId => (uint)id_Player < (uint)boxedIds.Length ? boxedIds[id_Player] : id_Player;
-
-    static readonly object[] boxedIds = Enumerable.Range(0, 16).Select(static id => (object)id).ToArray();
+    public virtual void Revive() => this.PostEvent(EventID.PlayerRevive, id_Player);
 
     public virtual void GlobalLight_Skill() { }
 

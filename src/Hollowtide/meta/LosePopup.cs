@@ -30,7 +30,6 @@ public sealed class LosePopup : BaseUIMenu
     const string CountdownRoutine = "ReviveCountdown";
 
     static readonly WaitForSecondsRealtime oneSecond = new(1f);
-    static readonly string[] Digits = Enumerable.Range(0, 100).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     public bool canShowRevive = true;
     public float timeWaitReviveBattle = 5f;
@@ -176,7 +175,7 @@ public sealed class LosePopup : BaseUIMenu
         while (true)
         {
             if (waitTimeReviveText != null)
-                waitTimeReviveText.Text = Digits[Math.Clamp((int)currentTimeWaitReviveBattle, 0, Digits.Length - 1)];
+                waitTimeReviveText.Text = Math.Max(0, (int)currentTimeWaitReviveBattle).ToString(CultureInfo.InvariantCulture);
             yield return oneSecond;
             currentTimeWaitReviveBattle -= 1f;
             if (currentTimeWaitReviveBattle < 0f)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Tweens;
@@ -28,7 +29,6 @@ public sealed class WinPopup : BaseUIMenu
     /// <summary>The five slots, left to right.</summary>
     public static readonly int[] SlotMultipliers = [2, 3, 5, 3, 2];
     static readonly Color SlotWhite = Color.FromBytes(255, 255, 255, 255), SlotGreen = Color.FromBytes(0, 255, 0, 255);
-    static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
     static readonly WaitForSecondsRealtime oneSecond = new(1f);
 
     public int valueCoin;
@@ -269,7 +269,7 @@ public sealed class WinPopup : BaseUIMenu
         if (GameData.IsInstanceValid()) GameData.I.ProgressSkinVictoryCurrentCount = a + 1 >= max ? 0 : a + 1;
         if (a >= max) a = max - 1;
         int from = (int)((float)a / max * 100f), to = (int)((float)(a + 1) / max * 100f);
-        if (progressValueText != null) progressValueText.Text = Percents[Math.Clamp(from, 0, 100)];
+        if (progressValueText != null) progressValueText.Text = Percent(from);
         if (skinCompleteFillProgress != null)
         {
             var fill = skinCompleteFillProgress;
@@ -280,7 +280,7 @@ public sealed class WinPopup : BaseUIMenu
         blockClickObj?.SetActive(true);
         for (int shown = from; shown <= to; shown++)
         {
-            if (progressValueText != null) progressValueText.Text = Percents[Math.Clamp(shown, 0, 100)];
+            if (progressValueText != null) progressValueText.Text = Percent(shown);
             yield return null;
         }
         if (to < 100)
@@ -301,7 +301,9 @@ public sealed class WinPopup : BaseUIMenu
             Tween.Kill(skinCompleteFillProgress);
             skinCompleteFillProgress.FillAmount = 0f;
         }
-        if (progressValueText != null) progressValueText.Text = Percents[0];
+        if (progressValueText != null) progressValueText.Text = Percent(0);
         blockClickObj?.SetActive(false);
     }
+
+    static string Percent(int value) => Math.Clamp(value, 0, 100).ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -22,8 +22,6 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
     public const string ShopBoosterPath = "Popup/ShopBoosterPopup";
     public const string MoreTimePath = "Popup/MoreTimePopup";
     public const string LosePath = "Popup/LosePopup";
-    // The defeat screen's one parameter, whether it may offer more time; made once rather than at every defeat.
-    static readonly object[] LoseOfferingMoreTime = [true], LoseWithoutMoreTime = [false];
     public const string WinPath = "Popup/WinPopup";
     const float CameraMoveSpeed = 10f;
 
@@ -422,7 +420,7 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         isLose = true;
         lostToTheClock = false;
         CheckAllWaypoints();
-        CanvasManager.Push(LosePath, CanOfferRevive ? LoseOfferingMoreTime : LoseWithoutMoreTime);
+        CanvasManager.Push(LosePath, [CanOfferRevive]);
     }
 
     /// <summary>
@@ -449,7 +447,7 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         bossPlayerDieType = BossType.Red;
         CanvasManager.PopAllLayer(eUILayer.Menu);
         CanvasManager.PopAllLayer(eUILayer.Popup);
-        CanvasManager.Push(LosePath, LoseWithoutMoreTime);
+        CanvasManager.Push(LosePath, [false]);
     }
 
     /// <summary>

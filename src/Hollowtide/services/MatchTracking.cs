@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hollowtide.Engine.UI;
 using Hollowtide.State;
 
 namespace Hollowtide.Services;
@@ -10,11 +9,8 @@ namespace Hollowtide.Services;
 /// </summary>
 public static class MatchTracking
 {
-    // Each event name made once: a death or a victory tracks without building its name again.
-    static readonly KeptTexts<(string Prefix, int Night)> names = new();
-
-    public static void Track(string prefix) => TrackingManager.Instance.TrackEvent(names.Get((prefix, GameData.I.CurrentNight),
-        static k => k.Prefix + k.Night.ToString(CultureInfo.InvariantCulture)));
+    public static void Track(string prefix) =>
+        TrackingManager.Instance.TrackEvent(prefix + GameData.I.CurrentNight.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The match has begun.</summary>
     public static void Played()

@@ -9,7 +9,6 @@ namespace Hollowtide.WaitingRoom;
 public sealed class WatingRoomMenu : SingletonUI<WatingRoomMenu>
 {
     public const string SettingPath = "Popup/SettingPopup";
-    static readonly object[] settingParams = [false];
     static readonly Color Red = Color.Hex("#ff3344");
 
     public UIButton? settingButton;
@@ -30,7 +29,7 @@ public sealed class WatingRoomMenu : SingletonUI<WatingRoomMenu>
 
     protected override void Start()
     {
-        settingButton?.OnClick.AddListener(() => CanvasManager.Push(SettingPath, settingParams));
+        settingButton?.OnClick.AddListener(() => CanvasManager.Push(SettingPath, [false]));
         if (boxButton != null) boxButton.pressed = BoxPressed;
     }
 

@@ -20,7 +20,6 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
     public const string TimeUp = "TIME UP";
 
     static readonly Color Red = Color.Hex("#ff3344");
-    static readonly object[] settingParams = [false];
 
     public UIButton? settingButton;
     public FixedJoystick? _joystick;
@@ -88,7 +87,7 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
         this.RemoveListener(EventID.PlayerRevive, onRevive!);
     }
 
-    void SettingClick() => CanvasManager.Push(SettingPath, settingParams);
+    void SettingClick() => CanvasManager.Push(SettingPath, [false]);
 
     /// <summary>The back key in a match opens the in-match settings, which pause it.</summary>
     public override void HandleSafeChoice() => SettingClick();
