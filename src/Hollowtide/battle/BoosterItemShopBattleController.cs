@@ -29,8 +29,13 @@ public sealed class BoosterItemShopBattleController : Component
     public UIText? diamondPriceText;
     /// <summary>The card's look in its three states: not owned, the one carried, owned.</summary>
     public Color panelNotSelected = Color.White, panelSelected = Color.White, panelOwned = Color.White;
+    /// <summary>The rim round the card: hidden while not owned, in these colours on the carried and the owned one.</summary>
+    public UIImage? panelRim;
+    public Color rimSelected = Color.White, rimOwned = Color.White;
     /// <summary>Shown on the card of the skill the fighter carries, where its buttons would be.</summary>
     public SceneObject? selectedMark;
+    /// <summary>Shown on a tried skill's card, under its buy button.</summary>
+    public SceneObject? triedMark;
     public SkillNameType itemInfo;
     public int id;
     public int valuePrice;
@@ -90,16 +95,23 @@ public sealed class BoosterItemShopBattleController : Component
         buyWithDiamondButton?.SceneObject.SetActive(false);
         tryButton?.SceneObject.SetActive(false);
         selectedMark?.SetActive(false);
+        triedMark?.SetActive(false);
     }
 
     void Show(Color panel, bool equip = false, bool buy = false, bool tryIt = false, bool selected = false)
     {
         if (panelImage != null) panelImage.Color = panel;
+        if (panelRim != null)
+        {
+            panelRim.SceneObject.SetActive(selected || equip);
+            panelRim.Color = selected ? rimSelected : rimOwned;
+        }
         equipButton?.SceneObject.SetActive(equip);
         buyWithDiamondButton?.SceneObject.SetActive(buy);
         tryButton?.SceneObject.SetActive(tryIt);
-        // The carried skill's card says so where its buttons were; a tried one keeps its buy button instead.
+        // The carried skill's card says so where its buttons were; a tried one keeps its buy button above the word.
         selectedMark?.SetActive(selected && !buy);
+        triedMark?.SetActive(selected && buy);
     }
 
     static void RefreshShop()

@@ -14,12 +14,13 @@ namespace Hollowtide.Battle;
 /// <summary>
 /// Builds "Popup/ShopBoosterBattlePopup": the five battle skills as cards in a row, each an icon on a glow with its
 /// name and what it does, a diamond price on its buy button, a TRY button for a video, an EQUIP button once owned and
-/// an EQUIPPED mark on the skill the fighter carries.
+/// an EQUIPPED mark on the skill the fighter carries (a TRYING one on a tried skill), a gold rim round the carried
+/// skill's card and a mint one round each owned card; the diamond balance, which opens the diamond offer, above.
 /// </summary>
 public static class ShopBoosterBattlePopupTemplate
 {
     static readonly Vector2 CardSize = new(300, 600);
-    const float CardGap = 22f;
+    const float CardGap = 22f, RimWidth = 7f;
     static readonly Color Gold = Color.Hex("#ffe36b"), Mint = Color.Hex("#8dffb0");
 
     public static void Build(SceneObject root)
@@ -42,6 +43,16 @@ public static class ShopBoosterBattlePopupTemplate
         popup.listItem = list;
         popup.closeButton = kit.RoundButton(Place(panel, "Close", UIAlignment.UpperRight, new Vector2(34, 34), new Vector2(104)), UiButtonColor.Red, kit.Art.Close);
         popup.closeButton.SceneObject.AddComponent<AndroidBackButton>();
+        Balance(kit, panel);
+    }
+
+    /// <summary>The diamonds the skills are bought with, on the panel's top edge; a tap offers more.</summary>
+    static void Balance(UiKit kit, SceneObject panel)
+    {
+        var bar = Node(panel, "Balance").Stretch();
+        var currency = bar.SceneObject.AddComponent<CurrencyMgr>();
+        currency.txtDiamond = kit.Pill(bar.SceneObject, "Diamonds", kit.Art.Diamond, "0", UIAlignment.UpperLeft, new Vector2(200, 0));
+        UiKit.BindPill(currency.txtDiamond, currency.DiamondClick);
     }
 
     static BoosterItemShopBattleController Card(UiKit kit, SceneObject panel, int index, Vector2 at)
@@ -50,8 +61,12 @@ public static class ShopBoosterBattlePopupTemplate
         var c = rect.SceneObject;
         var card = c.AddComponent<BoosterItemShopBattleController>();
         card.panelImage = Image(rect, kit.Art.Card);
-        card.panelSelected = Color.Hex("#ffe9a3");
-        card.panelOwned = Color.Hex("#c9ffd9");
+        card.panelRim = Image(Node(c, "Rim").Stretch(-RimWidth, -RimWidth, -RimWidth, -RimWidth), kit.Art.CardRim);
+        card.panelRim.RaycastTarget = false;
+        card.panelSelected = Color.Hex("#fff6dc");
+        card.panelOwned = Color.Hex("#ecfff2");
+        card.rimSelected = Gold;
+        card.rimOwned = Mint;
         Image(Place(c, "Glow", UIAlignment.UpperCenter, new Vector2(0, -16), new Vector2(220)), kit.Art.Rays, Gold.WithAlpha(0.18f)).RaycastTarget = false;
         card.iconImage = Image(Place(c, "Icon", UIAlignment.UpperCenter, new Vector2(0, -44), new Vector2(160)), null);
         card.iconImage.PreserveAspect = true;
@@ -76,6 +91,11 @@ public static class ShopBoosterBattlePopupTemplate
         kit.Label(mark, "EQUIPPED", 38, color: Mint);
         card.selectedMark = mark.SceneObject;
         mark.SceneObject.SetActive(false);
+        var trying = Place(c, "Trying", UIAlignment.LowerCenter, new Vector2(0, 30), new Vector2(250, 90));
+        Image(trying, kit.Art.Pill);
+        kit.Label(trying, "TRYING", 38, color: Gold);
+        card.triedMark = trying.SceneObject;
+        trying.SceneObject.SetActive(false);
         return card;
     }
 }

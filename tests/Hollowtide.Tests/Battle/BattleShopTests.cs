@@ -1,4 +1,5 @@
 using Hollowtide.Battle;
+using Hollowtide.Engine.Rendering;
 using Hollowtide.Framework;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
@@ -82,6 +83,36 @@ public sealed class BattleShopTests : IDisposable
         Card(shop, SkillNameType.Shield).EquipButtonClick();
         Assert.Equal(SkillNameType.Shield, f.Data.BattleSkillSelected);
         Assert.Contains("Equip_Battle_Booster_Shield", f.Analytics.Events.Select(e => e.Name));
+    }
+
+    /// <summary>The rim's colour when it shows, and which mark shows where the buttons would be.</summary>
+    static (Color? Rim, bool Equipped, bool Trying) Look(BoosterItemShopBattleController card) =>
+        (card.panelRim!.SceneObject.ActiveSelf ? card.panelRim.Color : null, card.selectedMark!.ActiveSelf, card.triedMark!.ActiveSelf);
+
+    [Fact]
+    public void Each_card_shows_its_state_at_a_glance_and_the_balance_follows_the_diamonds()
+    {
+        f.Data.UnlockSkillBattle(SkillNameType.Shield);
+        f.Data.UnlockSkillBattle(SkillNameType.Hulk);
+        f.Data.BattleSkillSelected = SkillNameType.Shield;
+        f.Data.Diamond = 42;
+        var shop = OpenBattle();
+        var shield = Card(shop, SkillNameType.Shield);
+        Assert.Equal((shield.rimSelected, true, false), Look(shield));
+        Assert.Equal((Card(shop, SkillNameType.Hulk).rimOwned, false, false), Look(Card(shop, SkillNameType.Hulk)));
+        Assert.Equal((null, false, false), Look(Card(shop, SkillNameType.Thor)));
+        var balance = shop.SceneObject.GetComponentInChildren<Hollowtide.Meta.CurrencyMgr>()!;
+        Assert.Equal("42", balance.txtDiamond!.Text);
+
+        var thor = Card(shop, SkillNameType.Thor);
+        f.Click(thor.tryButton!);
+        f.Step(0.5f);
+        Assert.Equal((thor.rimSelected, false, true), Look(thor));
+        Assert.Equal((shield.rimOwned, false, false), Look(shield));
+
+        f.Data.Diamond = 7;
+        shop.PostEvent(EventID.UpdateData);
+        Assert.Equal("7", balance.txtDiamond.Text);
     }
 
     [Fact]

@@ -20,6 +20,8 @@ public sealed class UiSkinArt
     public Sprite Night { get; }
     public Sprite Panel { get; }
     public Sprite Card { get; }
+    /// <summary>A white ring round a card, to tint.</summary>
+    public Sprite CardRim { get; }
     public Sprite Field { get; }
     public Sprite Track { get; }
     public Sprite GreenFill { get; }
@@ -67,6 +69,7 @@ public sealed class UiSkinArt
             rounds[(int)color] = a.Bake($"Round{color}", RoundSize, RoundSize, c => UiSkinPainter.Round(c, palette));
         }
         Card = a.Bake("Card", CardSize, CardSize, UiSkinPainter.Card, border: Border(CardBorder));
+        CardRim = a.Bake("CardRim", CardSize, CardSize, UiSkinPainter.CardRim, border: Border(CardBorder));
         Field = a.Bake("Field", FieldWidth, FieldHeight, UiSkinPainter.Field, border: Border(FieldBorder));
         Track = a.Bake("Track", TrackWidth, TrackHeight, UiSkinPainter.Track, border: Border(TrackBorder));
         Pill = a.Bake("Pill", PillWidth, PillHeight, UiSkinPainter.Pill, border: Border(PillBorder));

@@ -74,6 +74,18 @@ public static class UiSkinPainter
         c.DrawRoundRect(Inset(body, 3), r - 8, r - 8, top);
     }
 
+    /// <summary>A white ring in the card's shape with a soft glow outside it, tinted to mark a card's state.</summary>
+    public static void CardRim(SKCanvas c)
+    {
+        const float s = CardSize, r = 40f;
+        var ring = new SKRect(8, 8, s - 8, s - 8);
+        using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = SKColors.White.WithAlpha(120),
+                   MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f) })
+            c.DrawRoundRect(ring, r, r, glow);
+        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = SKColors.White };
+        c.DrawRoundRect(ring, r, r, line);
+    }
+
     public static void Field(SKCanvas c)
     {
         const float w = FieldWidth, h = FieldHeight, r = 30f;
