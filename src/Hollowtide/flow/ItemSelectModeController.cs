@@ -166,7 +166,7 @@ public sealed class ItemSelectModeController : Component
         }
         SetUnlocked(data, (int)mode);
         CheckUnlockMode();
-        if (AudioManager.Exists()) AudioManager.Instance.Shot(UnlockSound);
+        AudioManager.ShotIfPresent(UnlockSound);
     }
 
     bool PreviousNightWon(GameData data) =>

@@ -71,6 +71,15 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         sfx.PlayOneShot(PickClip(sound), 1f);
     }
 
+    /// <summary>
+    /// <see cref="Shot"/> on the run's audio manager when there is one: screens and previews without one stay quiet
+    /// rather than making one.
+    /// </summary>
+    public static void ShotIfPresent(string name)
+    {
+        if (Exists()) Instance.Shot(name);
+    }
+
     /// <summary>A random clip of the named sound, for sources of their own; none for an unknown name.</summary>
     public AudioClip? GetAudioClip(string name)
     {

@@ -18,7 +18,7 @@ public sealed class ButtonScaler : Component, IPointerDownHandler, IPointerUpHan
     public void OnPointerDown(PointerEventData eventData)
     {
         if (useScaleEffect) ScaleTo(endScale);
-        if (useAudio && AudioManager.Exists()) AudioManager.Instance.Shot("ButtonClick");
+        if (useAudio) AudioManager.ShotIfPresent("ButtonClick");
     }
 
     public void OnPointerUp(PointerEventData eventData)

@@ -41,6 +41,6 @@ public sealed class ButtonSound : Component
 
     void Play()
     {
-        if (AudioManager.Exists()) AudioManager.Instance.Shot("button");
+        AudioManager.ShotIfPresent("button");
     }
 }

@@ -176,7 +176,7 @@ public sealed class AddItemEffectManager : SceneSingleton<AddItemEffectManager>
         icon.flight = null;
         flight.Stream.CallBackOne?.Invoke();
         icon.SetEffectMoveDone(1f, 0.2f, effectItemDone);
-        if (AudioManager.Exists()) AudioManager.Instance.Shot(SoundOf(flight.Stream.Type));
+        AudioManager.ShotIfPresent(SoundOf(flight.Stream.Type));
         VibrationManager.Vibrate(HapticType.MediumImpact);
         if (target != null) Punch(target.SceneObject);
     }

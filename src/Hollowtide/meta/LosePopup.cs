@@ -136,7 +136,7 @@ public sealed class LosePopup : BaseUIMenu
             ShowFear(false);
             itemCollect?.SetActive(false);
             Show(btnReplay, true);
-            if (AudioManager.Exists()) AudioManager.Instance.Shot("Lose");
+            AudioManager.ShotIfPresent("Lose");
             CanvasManager.PopAllLayer(eUILayer.Menu);
             TrackTimePlayed(tracking, night, match);
         }
@@ -218,7 +218,7 @@ public sealed class LosePopup : BaseUIMenu
             MixSkinManager.SetAnimation(fearBossSkeleton, FearAnimation, false, 1f, onFearComplete);
         }
         else PlayFallbackFear(type);
-        if (AudioManager.Exists()) AudioManager.Instance.Shot(FearSound(type));
+        AudioManager.ShotIfPresent(FearSound(type));
     }
 
     public static string FearSound(BossType type) => type switch
@@ -268,7 +268,7 @@ public sealed class LosePopup : BaseUIMenu
         fearBossPicture?.SceneObject.SetActive(false);
         Show(btnRevive, false);
         Show(btnReplay, true);
-        if (AudioManager.Exists()) AudioManager.Instance.Shot("Lose");
+        AudioManager.ShotIfPresent("Lose");
     }
 
     // ---- the buttons ----

@@ -125,7 +125,7 @@ public sealed class WinPopup : BaseUIMenu
 
     IEnumerator<object?> Celebrate()
     {
-        if (AudioManager.Exists()) AudioManager.Instance.Shot("Victory");
+        AudioManager.ShotIfPresent("Victory");
         yield return oneSecond;
         if (listEffectWin.Count > 0) listEffectWin[0].Play();
     }

@@ -86,7 +86,7 @@ public sealed class WaitingRoomManager : SceneSingleton<WaitingRoomManager>
     void Warn()
     {
         menu?.PulseCountdown();
-        if (AudioManager.Exists()) AudioManager.Instance.Shot("WarningTime");
+        AudioManager.ShotIfPresent("WarningTime");
     }
 
     void GoToNight()

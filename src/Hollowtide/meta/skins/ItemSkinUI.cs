@@ -95,7 +95,7 @@ public sealed class ItemSkinUI : Component
 
     static void Shot(string sound)
     {
-        if (AudioManager.Exists()) AudioManager.Instance.Shot(sound);
+        AudioManager.ShotIfPresent(sound);
     }
 
     static void Track(string key, string id)

@@ -92,7 +92,7 @@ public sealed class NewSkinPopup : AdOfferPopup
 
     void Dance()
     {
-        if (AudioManager.Exists()) AudioManager.Instance.Shot("Wee");
+        AudioManager.ShotIfPresent("Wee");
         var wins = CharacterState.Win;
         Play(wins[Engine.Random.Next(wins.Length)], WinLoops, dance: true);
     }

@@ -417,6 +417,6 @@ public sealed class SkinShopPopup : BaseUIMenu
 
     static void Shot(string sound)
     {
-        if (AudioManager.Exists()) AudioManager.Instance.Shot(sound);
+        AudioManager.ShotIfPresent(sound);
     }
 }

@@ -308,7 +308,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
                 var dances = CharacterState.Win;
                 MixSkinManager.SetAnimation(skinRewardSkeleton, dances[Engine.Random.Next(dances.Length)], true, 1f);
             }
-            if (AudioManager.Exists()) AudioManager.Instance.Shot("CharacterDance");
+            AudioManager.ShotIfPresent("CharacterDance");
             if (itemRewardValueText != null) itemRewardValueText.Text = PieceController.SkinCaption;
             getItRewardButton?.SceneObject.SetActive(true);
             getX2RewardButton?.SceneObject.SetActive(false);
@@ -319,7 +319,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
             }
             ChooseSkinOffer();
         }
-        if (AudioManager.Exists()) AudioManager.Instance.Shot("RewardSuccess");
+        AudioManager.ShotIfPresent("RewardSuccess");
     }
 
     void GetItClick()

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hollowtide.Engine.Platform;
-using Hollowtide.State;
 
 namespace Hollowtide.Services.Moregame;
 

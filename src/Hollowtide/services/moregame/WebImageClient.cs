@@ -1,6 +1,5 @@
 using System.Net;
 using Hollowtide.Engine.Platform;
-using Hollowtide.State;
 using SkiaSharp;
 
 namespace Hollowtide.Services.Moregame;

@@ -1,6 +1,6 @@
-namespace Hollowtide.State;
+namespace Hollowtide.Engine.Platform;
 
-/// <summary>Reads a download's body whole without trusting its length: the remote tuning and the web pictures use it.</summary>
+/// <summary>Reads a download's body whole without trusting its length, as <see cref="BoundedFile"/> reads a file.</summary>
 public static class BoundedBody
 {
     /// <summary>The whole body, or null once it passes <paramref name="maxBytes"/>.</summary>
