@@ -15,11 +15,13 @@ public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch
 {
     readonly List<Component> faulted = new();
     readonly LightMapRenderer lightMap = new(device);
+    readonly GlyphWarmer glyphs = new(device);
 
     public void Draw(GameEngine engine)
     {
         var vp = device.Viewport;
         var viewport = new Vector2(vp.Width, vp.Height);
+        glyphs.Warm(engine, CanvasScaling.Scale(viewport));
         var camera = Camera.Main(engine);
         var bg = camera?.Background ?? Rendering.Color.Black;
         // The light map goes first: switching render targets may wipe the one the world is drawn into.

@@ -156,10 +156,10 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
     public void DrawText(Font font, ReadOnlySpan<char> line, float size, Vector2 position, Color color, in Matrix3x2 transform)
     {
         if (line.IsEmpty || color.A <= 0f || !Decompose(transform, out float rotation, out float sx, out float sy)) return;
-        // Rasterise at the size the glyphs will have on screen, so text stays crisp at any zoom.
+        // Rasterised at the fixed size just above the one on screen and drawn a little smaller: crisp at any zoom.
         float onScreen = size * MathF.Abs(sy) * view.Scale;
         if (onScreen < 1f) return;
-        float pixelSize = Quantize(onScreen);
+        float pixelSize = Font.RasterSize(onScreen);
         float k = size / pixelSize;
         var at = Vector2.Transform(position, transform);
         text.Clear().Append(line);
@@ -272,15 +272,6 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
         sy = (m.M11 * m.M22 - m.M12 * m.M21) / sx;
         return MathF.Abs(sy) >= 1e-8f;
     }
-
-    /// <summary>
-    /// Glyph sizes in coarse steps, so a pulsing title does not fill the glyph atlas with every size: whole pixels
-    /// up to 32, then the next multiple of 16 (drawn a little smaller, never blown up).
-    /// </summary>
-    internal static float Quantize(float pixels) =>
-        pixels <= 32f ? MathF.Round(pixels) : MathF.Ceiling(pixels / GlyphStep) * GlyphStep;
-
-    const float GlyphStep = 16f;
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
@@ -18,11 +19,17 @@ public sealed class Font
 
     private readonly List<byte[]> _faces = [];
     private IFontSource[]? _sources;
+    private readonly StringBuilder measuring = new();
 
     public Font(string name, byte[] ttf, params IEnumerable<byte[]> fallbacks)
     {
         Name = name;
-        System = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2f, KernelWidth = 2, KernelHeight = 2 });
+        // Glyphs are rasterised at twice their size and filtered down: smoother edges than at their own size, and
+        // measured the same. One large page holds every size a level prewarms, so text draws from one texture.
+        System = new FontSystem(new FontSystemSettings
+        {
+            FontResolutionFactor = 2f, KernelWidth = 2, KernelHeight = 2, TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize,
+        });
         _faces.Add(ttf);
         _faces.AddRange(fallbacks);
         foreach (var face in _faces)
@@ -42,6 +49,8 @@ public sealed class Font
         return false;
     }
 
+    const int GlyphPageSize = 2048;
+
     /// <summary>Far above any face we ship.</summary>
     public const int MaxFileBytes = 32 << 20;
 
@@ -51,14 +60,14 @@ public sealed class Font
     private static byte[] Read(string name, string path) =>
         File.Exists(path) ? BoundedFile.ReadAllBytes(path, MaxFileBytes) : throw new FileNotFoundException($"font '{name}' not found at {path}", path);
 
-    // The face's glyph cache fills as it measures; a face shared by runs side by side measures one at a time.
+    // The face's glyph cache fills as it measures; a face shared by runs side by side measures one at a time,
+    // through one builder, so a text that changes every second (a clock) measures without making strings.
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         if (text.IsEmpty) return new Vector2(0, LineHeight(size));
-        string measured = text.ToString();
         lock (System)
         {
-            var s = System.GetFont(size).MeasureString(measured);
+            var s = System.GetFont(size).MeasureString(measuring.Clear().Append(text));
             return new Vector2(s.X, s.Y);
         }
     }
@@ -67,4 +76,45 @@ public sealed class Font
     {
         lock (System) return System.GetFont(size).LineHeight;
     }
+
+    /// <summary>
+    /// The pixel size glyphs shown at <paramref name="pixels"/> are rasterised at: four sizes a doubling (whole pixels
+    /// up to 8, then 10, 12, 14, 16, 20, 24, 28, 32, 40 …), rounded up, so text is only ever drawn a little smaller than
+    /// its raster and a title scaling in passes through few sizes.
+    /// </summary>
+    public static float RasterSize(float pixels)
+    {
+        if (pixels <= 8f) return MathF.Max(1f, MathF.Ceiling(pixels - SizeSlack));
+        float step = MathF.Pow(2f, MathF.Floor(MathF.Log2(pixels - SizeSlack))) / 4f;
+        return MathF.Ceiling((pixels - SizeSlack) / step) * step;
+    }
+
+    /// <summary>Every raster size text shown between <paramref name="minPixels"/> and <paramref name="maxPixels"/> is drawn from, smallest first.</summary>
+    public static void RasterSizes(float minPixels, float maxPixels, List<float> into)
+    {
+        into.Clear();
+        float last = RasterSize(MathF.Max(minPixels, 1f));
+        float top = RasterSize(MathF.Max(maxPixels, minPixels));
+        for (float size = last; size <= top; size = RasterSize(size + 2 * SizeSlack))
+            into.Add(size);
+    }
+
+    /// <summary>
+    /// Each of the characters beside every other, both ways round: laid out or measured, this looks up every glyph and
+    /// every pair's kerning a text made of them can need, so none is looked up (and kept) later.
+    /// </summary>
+    public static string Pairs(ReadOnlySpan<char> characters)
+    {
+        var distinct = new List<char>();
+        foreach (char c in characters)
+            if (!char.IsControl(c) && !char.IsSurrogate(c) && !distinct.Contains(c)) distinct.Add(c);
+        var pairs = new StringBuilder(2 * distinct.Count * distinct.Count);
+        foreach (char a in distinct)
+            foreach (char b in distinct)
+                pairs.Append(a).Append(b);
+        return pairs.ToString();
+    }
+
+    // A size a rounding error above a step still takes that step.
+    const float SizeSlack = 1e-3f;
 }

@@ -206,6 +206,24 @@ public sealed class UIText : UIGraphic, ILayoutElement
 
     static Color Solid(Color c, float alpha) => c with { A = c.A * alpha };
 
+    /// <summary>
+    /// Readies what this text needs to show any of <paramref name="characters"/> (colour tags allowed) without looking
+    /// anything up mid-play: their measures at every size it lays out at now, and, in the window, their glyphs at every
+    /// size it is drawn at while its node's scale goes from <paramref name="minScale"/> to <paramref name="maxScale"/>
+    /// times its present one, rasterised behind the loading transition. For a text whose words change or that animates
+    /// mid-play: a clock, a count, a banner scaling in.
+    /// </summary>
+    public void Prewarm(string characters, float minScale = 1f, float maxScale = 1f)
+    {
+        var pairs = Rendering.Font.Pairs(richText ? UI.RichText.Words(characters) : characters);
+        if (pairs.Length == 0 || EffectiveFont is not { } f) return;
+        if (bestFit)
+            for (int size = (int)MathF.Ceiling(minSize); size <= maxSize; size++) f.Measure(pairs, size);
+        else
+            f.Measure(pairs, fontSize);
+        GlyphWarmup.Of(Engine).Add(new GlyphWarmup.Request(this, pairs, minScale, maxScale));
+    }
+
     /// <summary>The first line's top-left corner in local space, and how many lines show.</summary>
     internal Vector2 TextOrigin(out int visibleLines)
     {

@@ -18,7 +18,7 @@ public sealed class WaitingRoomManager : SceneSingleton<WaitingRoomManager>
     public const string CountdownRoutine = "CountdownWaitRoom";
     public const string JoiningRoutine = "JoinCharacters";
     public const float MinJoinWait = 0.1f, MaxJoinWait = 2f, FullRoomSeconds = 4f, WarningSeconds = 5f;
-    const string CountdownFormat = "Game will start in <color=yellow>{0}</color> seconds";
+    public const string CountdownFormat = "Game will start in <color=yellow>{0}</color> seconds";
 
     public SceneObject? posSpawnCharacter;
     public WatingRoomCharacterControl? characterControl;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
@@ -17,7 +18,7 @@ public sealed class WatingRoomMenu : SingletonUI<WatingRoomMenu>
     public ControlButtonPlayer? boxButton;
     public UIText? playerCountText;
 
-    readonly TextPulse pulse = new(1.1f, 0.6f, Red);
+    readonly TextPulse pulse = new(1.1f, 0.6f, Red, string.Format(CultureInfo.InvariantCulture, WaitingRoomManager.CountdownFormat, HudTexts.CountCharacters));
     Color countdownColour;
 
     protected override void Awake()

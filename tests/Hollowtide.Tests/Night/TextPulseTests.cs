@@ -16,7 +16,7 @@ public class TextPulseTests
         var f = new EngineFixture();
         var first = f.Create("First").AddComponent<UIText>();
         var second = f.Create("Second").AddComponent<UIText>();
-        var pulse = new TextPulse(1.2f, 0.5f, Red);
+        var pulse = new TextPulse(1.2f, 0.5f, Red, "0123456789:");
 
         foreach (var text in new[] { first, first, second })
         {
@@ -36,7 +36,7 @@ public class TextPulseTests
     {
         var f = new EngineFixture();
         var text = f.Create("Clock").AddComponent<UIText>();
-        var pulse = new TextPulse(1.2f, 0.5f, Red);
+        var pulse = new TextPulse(1.2f, 0.5f, Red, "0123456789:");
         pulse.Prepare(text);
         f.Host.StepSeconds(1.2f);
         Assert.Equal(Vector2.One, text.SceneObject.LocalScale);

@@ -22,6 +22,7 @@ public sealed class AvatarSlotController : Component
         bool playerFace = idChar == 0 || GameController.listBotHasSkin[idChar - 1];
         var faces = playerFace ? assets.avatarPlayer : assets.avatarBot;
         if (avatarImage != null && faces.Length > 0) avatarImage.Sprite = NightIcons.Get(faces[Math.Clamp(idSkin, 0, faces.Length - 1)]);
+        countText?.Prewarm(HudTexts.CountCharacters);
     }
 
     public void SetupComponent(bool isAlive)

@@ -10,6 +10,7 @@ namespace Hollowtide.Night;
 public sealed class DayBanner : Component
 {
     public const float HoldSeconds = 1.6f, FadeSeconds = 0.6f;
+    const float StartScale = 0.4f;
 
     UIText? label;
     Action? hide;
@@ -20,6 +21,8 @@ public sealed class DayBanner : Component
         var rect = UiKit.Place(canvas, "Day", UIAlignment.MiddleCenter, new Vector2(0, 160), new Vector2(1000, 200));
         var label = kit.Label(rect, "", 150, UIAlignment.MiddleCenter, Hollowtide.Engine.Rendering.Color.Hex("#ffe36b"));
         rect.SceneObject.AddComponent<DayBanner>().label = label;
+        // It scales in mid-play: every size it passes through is rasterised behind the loading transition.
+        label.Prewarm("DAY " + HudTexts.CountCharacters, StartScale, 1.1f);
         rect.SceneObject.SetActive(false);
         return label;
     }
@@ -31,7 +34,7 @@ public sealed class DayBanner : Component
         Tween.Kill(label);
         Tween.Kill(SceneObject);
         label.Color = label.Color.WithAlpha(1f);
-        SceneObject.LocalScale = new Vector2(0.4f);
+        SceneObject.LocalScale = new Vector2(StartScale);
         SceneObject.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
         Tween.To(() => label.Color.A, a => label.Color = label.Color.WithAlpha(a), 0f, FadeSeconds)
             .SetDelay(HoldSeconds).SetTarget(label).OnComplete(hide);

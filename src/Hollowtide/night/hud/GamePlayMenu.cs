@@ -43,9 +43,10 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
     Action<Component?, object?>? onCollect, onDead, onRevive;
     Action? onTimeUpColoured, settingClick;
     readonly Color[] countdownColour = new Color[2];
-    readonly TextPulse countdownPulse = new(1.2f, 0.5f, Red), waitingPulse = new(1.1f, 0.6f, Red);
     // Shared by every HUD: the words depend on the values alone, so a new night makes none again.
     static readonly HudTexts texts = new();
+    readonly TextPulse countdownPulse = new(1.2f, 0.5f, Red, HudTexts.CountCharacters),
+        waitingPulse = new(1.1f, 0.6f, Red, texts.Waiting(HudTexts.CountCharacters));
 
     protected override void Awake()
     {
@@ -59,6 +60,9 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
         if (timeCountdownWatingText != null) countdownColour[1] = timeCountdownWatingText.Color;
         countdownPulse.Prepare(timeCountdownGamePlayText);
         waitingPulse.Prepare(timeCountdownWatingText);
+        diamondCollectValueText?.Prewarm(HudTexts.CountCharacters);
+        if (collectObjectDoAnim is { } punch)
+            collectObjectProgressTxt?.Prewarm(texts.Progress(0, 0) + HudTexts.CountCharacters, 1f - punch.punch.Y, 1f + punch.punch.Y);
     }
 
     protected override void Start()

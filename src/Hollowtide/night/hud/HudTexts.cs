@@ -22,6 +22,9 @@ public sealed class HudTexts
         progress.Get((Math.Clamp(current, 0, Math.Max(0, target)), target),
             static p => "Find:\n" + p.Shown.ToString(CultureInfo.InvariantCulture) + "/" + p.Target.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>Every character a count, a clock or a progress can show.</summary>
+    public const string CountCharacters = "x0123456789:/";
+
     /// <summary>A player's carried count: "0" for none, "x3" for three.</summary>
     public string Count(int value) =>
         counts.Get(value, static v => v == 0 ? "0" : "x" + v.ToString(CultureInfo.InvariantCulture));

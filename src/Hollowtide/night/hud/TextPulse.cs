@@ -9,7 +9,8 @@ namespace Hollowtide.Night;
 /// A clock text's last-seconds pulse: it swells and reddens, then settles back. The two tweens are made once per text,
 /// ahead by <see cref="Prepare"/> when the HUD is built, and replayed for every pulse, so pulsing allocates nothing.
 /// </summary>
-public sealed class TextPulse(float scale, float scaleSeconds, Color pulseColour)
+/// <param name="characters">What the text can show, rasterised ahead at every size the pulse reaches.</param>
+public sealed class TextPulse(float scale, float scaleSeconds, Color pulseColour, string characters)
 {
     public const float ColourSeconds = 0.5f;
 
@@ -21,6 +22,7 @@ public sealed class TextPulse(float scale, float scaleSeconds, Color pulseColour
     {
         if (text == null || (text == pulsed && swell != null && redden != null)) return;
         pulsed = text;
+        text.Prewarm(characters, 1f, scale);
         swell = text.SceneObject.TweenScale(scale, scaleSeconds).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).Prepare();
         redden = Redden(text, pulseColour).Prepare();
     }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using FontStashSharp.Interfaces;
+using Hollowtide.Engine.Core;
+using Hollowtide.Engine.Rendering;
+using Hollowtide.Engine.UI;
+using Microsoft.Xna.Framework.Graphics;
+using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Hollowtide.Engine.Desktop;
+
+/// <summary>
+/// Rasterises the glyphs texts asked for (<see cref="GlyphWarmup"/>) at the start of a frame, before anything is drawn
+/// with the glyph pages: laying text out through a renderer that draws nothing fills the pages and nothing else.
+/// A request waits one drawn frame, so its text has had a layout pass and its size is the one it will be drawn at.
+/// </summary>
+public sealed class GlyphWarmer(GraphicsDevice device) : IFontStashRenderer
+{
+    readonly List<GlyphWarmup.Request> due = new(), next = new();
+    readonly List<float> sizes = new();
+
+    public GraphicsDevice GraphicsDevice => device;
+
+    void IFontStashRenderer.Draw(Texture2D texture, XnaVector2 pos, XnaRectangle? src, XnaColor color, float rotation, XnaVector2 scale, float depth) { }
+
+    /// <summary>Call once a frame before drawing; <paramref name="canvasScale"/> is the window pixels of a canvas unit.</summary>
+    public void Warm(GameEngine engine, float canvasScale)
+    {
+        for (int i = 0; i < due.Count; i++) Warm(due[i], canvasScale);
+        due.Clear();
+        due.AddRange(next);
+        next.Clear();
+        GlyphWarmup.Of(engine).TakeAll(next);
+    }
+
+    void Warm(GlyphWarmup.Request request, float canvasScale)
+    {
+        var text = request.Text;
+        if (text.IsDestroyed || text.EffectiveFont is not { } font || request.Characters.Length == 0) return;
+        float pixels = text.ResolvedFontSize * ScaleOf(text.Rect.CanvasMatrix) * canvasScale;
+        Font.RasterSizes(pixels * request.MinScale, pixels * request.MaxScale, sizes);
+        lock (font.System)
+            foreach (float size in sizes)
+                font.System.GetFont(size).DrawText(this, request.Characters, XnaVector2.Zero, XnaColor.White);
+    }
+
+    /// <summary>The vertical scale text is drawn with, as the batch takes it from the transform.</summary>
+    static float ScaleOf(in Matrix3x2 m)
+    {
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        return sx < 1e-8f ? 0f : MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) / sx;
+    }
+}

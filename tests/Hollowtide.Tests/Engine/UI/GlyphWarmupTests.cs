@@ -1,0 +1,45 @@
+using System.Numerics;
+using Hollowtide.Engine.UI;
+
+namespace Hollowtide.Tests.Engine.UI;
+
+public class GlyphWarmupTests
+{
+    readonly UiFixture ui = new();
+
+    [Fact]
+    public void A_request_names_its_text_every_pair_of_its_characters_without_colour_tags_and_the_scales_it_reaches()
+    {
+        var warmup = GlyphWarmup.Of(ui.Engine);
+        var label = ui.Text("waiting", "", new Vector2(800, 80));
+
+        label.Prewarm("in <color=yellow>10</color>", 1f, 1.1f);
+        var taken = new List<GlyphWarmup.Request>();
+        warmup.TakeAll(taken);
+
+        var request = Assert.Single(taken);
+        Assert.Same(label, request.Text);
+        foreach (char a in "in 10")
+            foreach (char b in "in 10")
+                Assert.Contains($"{a}{b}", request.Characters);
+        Assert.DoesNotContain('<', request.Characters);
+        Assert.Equal((1f, 1.1f), (request.MinScale, request.MaxScale));
+        Assert.Equal(0, warmup.Pending);
+    }
+
+    [Fact]
+    public void Where_nothing_takes_them_requests_for_texts_that_are_gone_make_way()
+    {
+        var warmup = GlyphWarmup.Of(ui.Engine);
+        for (int night = 0; night < 40; night++)
+        {
+            var clock = ui.Text("clock", "02:30", new Vector2(200, 80));
+            clock.Prewarm("0123456789:", 1f, 1.2f);
+            clock.Prewarm("0123456789:");
+            clock.SceneObject.Destroy();
+            ui.Engine.Step(1f / 60f);
+        }
+
+        Assert.InRange(warmup.Pending, 1, 65);
+    }
+}
