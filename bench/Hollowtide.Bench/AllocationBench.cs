@@ -220,7 +220,7 @@ public static class AllocationBench
     {
         var (engine, host) = EmptyRun();
         var text = engine.CreateObject("Clock").AddComponent<UIText>();
-        var pulse = new TextPulse(1.2f, 0.5f, new Color(1f, 0f, 0f));
+        var pulse = new TextPulse(1.2f, 0.5f, new Color(1f, 0f, 0f), HudTexts.CountCharacters);
         pulse.Prepare(text);
         host.StepSeconds(1.2f);
         return Counted(10, () =>
