@@ -14,10 +14,13 @@ public sealed class GpuTextures(GraphicsDevice device)
     public Texture2D Get(Texture texture)
     {
         if (texture.GpuHandle is Texture2D uploaded && !uploaded.IsDisposed) return uploaded;
-        var gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
-        gpu.SetData(texture.Pixels);
-        texture.GpuHandle = gpu;
-        texture.ReleasePixels();
-        return gpu;
+        lock (texture.Gate)
+        {
+            var gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
+            gpu.SetData(texture.Pixels);
+            texture.GpuHandle = gpu;
+            texture.ReleasePixels();
+            return gpu;
+        }
     }
 }

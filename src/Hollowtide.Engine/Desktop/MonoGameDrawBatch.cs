@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using FontStashSharp.Interfaces;
 using Hollowtide.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Hollowtide.Engine.Rendering.Texture;
@@ -13,18 +14,17 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Hollowtide.Engine.Desktop;
 
 /// <summary>
-/// The GPU side of <see cref="IDrawBatch"/>. Sprites, quads and text go through one deferred SpriteBatch
-/// (premultiplied alpha); triangle lists collect into a reused vertex array drawn with a BasicEffect; a clip
-/// flushes and narrows the scissor rectangle. The current space (world or canvas, y up) is mapped to
-/// pixels by the view given to <see cref="Begin"/>; each draw's transform is split into position,
-/// rotation and scale for the SpriteBatch (a shear from a rotated child of a non-uniformly scaled parent is not kept).
+/// The GPU side of <see cref="IDrawBatch"/>. Sprites, quads, triangle lists and the glyphs of text all become
+/// textured triangles through one effect (premultiplied alpha), queued in <see cref="DrawRuns"/> so that a frame
+/// draws in a few calls however its textures interleave; flat colour comes from a white texel of the texture at hand.
+/// A clip flushes and narrows the scissor rectangle. The current space (world or canvas, y up) is mapped to pixels by
+/// the view given to <see cref="Begin"/>; each draw's corners go through its transform as they are.
 /// </summary>
-public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
+public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDisposable
 {
-    enum Mode { None, Sprites, Triangles }
+    static readonly Vector2 WhiteCentre = new(0.5f, 0.5f);
 
     readonly GraphicsDevice device;
-    readonly SpriteBatch sprites;
     readonly BasicEffect effect;
     readonly GpuTextures textures;
     readonly Texture2D white;
@@ -32,27 +32,25 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
     readonly List<XnaRectangle> clips = new();
     readonly StringBuilder text = new();
     readonly (RectI, RectF)[] cells = new (RectI, RectF)[9];
+    readonly DrawRuns runs = new();
+    // Each run's vertices laid end to end for the GPU.
+    VertexPositionColorTexture[] staging = new VertexPositionColorTexture[32768];
 
-    VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[1024];
-    int vertexCount;
-    Texture2D? triangleTexture;
-    SamplerState triangleSampler = SamplerState.LinearClamp;
-
-    Mode mode;
-    SamplerState spriteSampler = SamplerState.LinearClamp;
     ViewTransform view;
     XnaMatrix viewMatrix;
     XnaRectangle target;
+    RectF clip;
 
     public MonoGameDrawBatch(GraphicsDevice device)
     {
         this.device = device;
-        sprites = new SpriteBatch(device);
-        effect = new BasicEffect(device) { VertexColorEnabled = true, World = XnaMatrix.Identity };
+        effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, World = XnaMatrix.Identity };
         textures = new GpuTextures(device);
         white = new Texture2D(device, 1, 1);
         white.SetData([XnaColor.White]);
     }
+
+    GraphicsDevice IFontStashRenderer2.GraphicsDevice => device;
 
     /// <summary>Starts drawing into the current render target in the given space.</summary>
     public void Begin(ViewTransform space)
@@ -62,7 +60,8 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
         var vp = device.Viewport;
         target = new XnaRectangle(0, 0, vp.Width, vp.Height);
         clips.Clear();
-        device.ScissorRectangle = target;
+        SetScissor(target);
+        runs.Clear();
         effect.View = viewMatrix;
         effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, -1);
     }
@@ -72,32 +71,25 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
     {
         Flush();
         clips.Clear();
-        device.ScissorRectangle = target;
+        SetScissor(target);
     }
 
     /// <summary>
-    /// Draws nothing visible once with each shader, blend and sampler combination this batch uses, into a target of
-    /// its own: a driver compiles each on first use, which would otherwise cost a frame mid-play (the first flat fan).
+    /// Draws nothing visible once through each sampler this batch uses, into a target of its own: a driver compiles
+    /// each combination on first use, which would otherwise cost a frame mid-play (the first flat fan).
     /// </summary>
     public void WarmUp()
     {
         using var scratch = new RenderTarget2D(device, 4, 4);
         device.SetRenderTarget(scratch);
         Begin(new ViewTransform(1f, Vector2.Zero));
-        SamplerState[] samplers = [SamplerState.LinearClamp, SamplerState.PointClamp];
-        foreach (var sampler in samplers)
+        foreach (var sampler in new[] { SamplerState.LinearClamp, SamplerState.PointClamp })
         {
-            EnsureSprites(sampler);
-            sprites.Draw(white, XnaVector2.Zero, XnaColor.Transparent);
-            foreach (var texture in new[] { null, white })
-            {
-                Flush();
-                mode = Mode.Triangles;
-                triangleTexture = texture;
-                triangleSampler = sampler;
-                for (int i = 0; i < 3; i++)
-                    vertices[vertexCount++] = new VertexPositionColorTexture(new XnaVector3(i == 1 ? 2 : 0, i == 2 ? 2 : 0, 0), XnaColor.Transparent, XnaVector2.Zero);
-            }
+            var run = runs.Place(white, sampler, WhiteCentre, new RectF(0, 0, 2, 2));
+            var room = runs.Reserve(run, 3);
+            for (int i = 0; i < 3; i++)
+                room[i] = new VertexPositionColorTexture(new XnaVector3(i == 1 ? 2 : 0, i == 2 ? 2 : 0, 0), XnaColor.Transparent, XnaVector2.Zero);
+            Flush();
         }
         End();
         device.SetRenderTarget(null);
@@ -108,48 +100,42 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
     public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Vector2 size, Color color, bool flipX = false, bool flipY = false)
     {
         var local = new RectF(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
-        var gpu = textures.Get(sprite.Texture);
-        var sampler = SamplerOf(sprite.Texture);
         var tint = Premultiply(color);
         if (!NineSlice.NeedsSlicing(sprite, size))
         {
-            DrawRegion(gpu, sprite.Source, local, transform, tint, flipX, flipY, sampler);
+            DrawRegion(sprite.Texture, sprite.Source, local, transform, tint, flipX, flipY);
             return;
         }
         int n = NineSlice.Cells(sprite, local, cells);
         for (int i = 0; i < n; i++)
-            DrawRegion(gpu, cells[i].Item1, cells[i].Item2, transform, tint, flipX, flipY, sampler);
+            DrawRegion(sprite.Texture, cells[i].Item1, cells[i].Item2, transform, tint, flipX, flipY);
     }
 
-    public void DrawQuad(Texture? texture, RectI source, RectF local, in Matrix3x2 transform, Color color)
-    {
-        // A 1×1 white texture looks the same through either sampler, so a flat quad never breaks the current batch.
-        if (texture == null)
-            DrawRegion(white, new RectI(0, 0, 1, 1), local, transform, Premultiply(color), false, false, mode == Mode.Sprites ? spriteSampler : SamplerState.PointClamp);
-        else
-            DrawRegion(textures.Get(texture), source, local, transform, Premultiply(color), false, false, SamplerOf(texture));
-    }
+    public void DrawQuad(Texture? texture, RectI source, RectF local, in Matrix3x2 transform, Color color) =>
+        DrawRegion(texture, source, local, transform, Premultiply(color), false, false);
 
     public void DrawTriangles(ReadOnlySpan<ColorVertex> triangles, Texture? texture = null)
     {
-        if (triangles.Length < 3) return;
-        var gpu = texture == null ? null : textures.Get(texture);
-        var sampler = texture == null ? SamplerState.PointClamp : SamplerOf(texture);
-        if (mode != Mode.Triangles || gpu != triangleTexture || sampler != triangleSampler)
-        {
-            Flush();
-            mode = Mode.Triangles;
-            triangleTexture = gpu;
-            triangleSampler = sampler;
-        }
         int count = triangles.Length - triangles.Length % 3;
-        if (vertexCount + count > vertices.Length)
-            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + count));
+        if (count < 3) return;
+        var min = triangles[0].Position;
+        var max = min;
+        for (int i = 1; i < count; i++)
+        {
+            min = Vector2.Min(min, triangles[i].Position);
+            max = Vector2.Max(max, triangles[i].Position);
+        }
+        var box = view.ToPixels(RectF.FromMinMax(min, max));
+        if (!box.Overlaps(clip)) return;
+        var run = Place(texture, box);
+        var room = runs.Reserve(run, count);
+        var flat = run.White.GetValueOrDefault();
         for (int i = 0; i < count; i++)
         {
             ref readonly var v = ref triangles[i];
-            vertices[vertexCount++] = new VertexPositionColorTexture(
-                new XnaVector3(v.Position.X, v.Position.Y, 0), Premultiply(v.Color), new XnaVector2(v.UV.X, v.UV.Y));
+            var uv = texture == null ? flat : v.UV;
+            room[i] = new VertexPositionColorTexture(
+                new XnaVector3(v.Position.X, v.Position.Y, 0), Premultiply(v.Color), new XnaVector2(uv.X, uv.Y));
         }
     }
 
@@ -163,12 +149,27 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
         float k = size / pixelSize;
         var at = Vector2.Transform(position, transform);
         text.Clear().Append(line);
-        EnsureSprites(SamplerState.LinearClamp);
-        font.System.GetFont(pixelSize).DrawText(sprites, text, new XnaVector2(at.X, at.Y), Premultiply(color),
+        font.System.GetFont(pixelSize).DrawText(this, text, new XnaVector2(at.X, at.Y), Premultiply(color),
             rotation, XnaVector2.Zero, new XnaVector2(sx * k, -sy * k));
     }
 
-    public bool IsVisible(RectF local, in Matrix3x2 transform) => OnScreen(local, transform);
+    /// <summary>One glyph from the font's own atlas, its corners already in the current space.</summary>
+    void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        var a = ToPixel(topLeft.Position);
+        var b = ToPixel(topRight.Position);
+        var c = ToPixel(bottomLeft.Position);
+        var d = ToPixel(bottomRight.Position);
+        var box = RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        if (!box.Overlaps(clip)) return;
+        var run = runs.Place(texture, SamplerState.LinearClamp, null, box);
+        var v = runs.Reserve(run, 6);
+        v[0] = topLeft; v[1] = topRight; v[2] = bottomLeft;
+        v[3] = topRight; v[4] = bottomRight; v[5] = bottomLeft;
+    }
+
+    public bool IsVisible(RectF local, in Matrix3x2 transform) => ScreenBounds.Of(local, transform, view).Overlaps(clip);
 
     public void PushClip(RectF rect)
     {
@@ -178,7 +179,7 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
         int x1 = (int)MathF.Ceiling(px.XMax), y1 = (int)MathF.Ceiling(px.YMax);
         var r = XnaRectangle.Intersect(new XnaRectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)), CurrentClip);
         clips.Add(r);
-        device.ScissorRectangle = r;
+        SetScissor(r);
     }
 
     public void PopClip()
@@ -186,70 +187,105 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
         if (clips.Count == 0) throw new InvalidOperationException("PopClip without a matching PushClip");
         Flush();
         clips.RemoveAt(clips.Count - 1);
-        device.ScissorRectangle = CurrentClip;
+        SetScissor(CurrentClip);
     }
 
     // ---- internals ----
 
     XnaRectangle CurrentClip => clips.Count > 0 ? clips[^1] : target;
 
-    /// <summary>Draws <paramref name="source"/> (texture pixels, y down) into <paramref name="local"/> (y up) through the transform.</summary>
-    void DrawRegion(Texture2D texture, RectI source, RectF local, in Matrix3x2 transform, XnaColor tint, bool flipX, bool flipY, SamplerState sampler)
+    void SetScissor(XnaRectangle r)
     {
-        if (tint.A == 0 || source.Width <= 0 || source.Height <= 0) return;
+        device.ScissorRectangle = r;
+        clip = new RectF(r.X, r.Y, r.Width, r.Height);
+    }
+
+    /// <summary>Draws <paramref name="source"/> (texture pixels, y down) into <paramref name="local"/> (y up) through the transform; a null texture is flat colour.</summary>
+    void DrawRegion(Texture? texture, RectI source, RectF local, in Matrix3x2 transform, XnaColor tint, bool flipX, bool flipY)
+    {
+        if (tint.A == 0 || (texture != null && (source.Width <= 0 || source.Height <= 0))) return;
+        if (MathF.Abs(transform.M11 * transform.M22 - transform.M12 * transform.M21) < 1e-16f) return;
         // Flips mirror around the pivot (the local origin) and turn the image over inside the mirrored cell.
         if (flipX) local = local with { X = -local.XMax };
         if (flipY) local = local with { Y = -local.YMax };
-        // Most of a level is off screen: the cheap test comes before the decomposition.
-        if (!OnScreen(local, transform)) return;
-        if (!Decompose(transform, out float rotation, out float sx, out float sy)) return;
-        var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        // The texture's top-left lands on the rectangle's top-left; negative y scale runs its rows downwards.
-        var corner = Vector2.Transform(new Vector2(local.XMin, local.YMax), transform);
-        var scale = new XnaVector2(local.Width / source.Width * sx, -local.Height / source.Height * sy);
-        EnsureSprites(sampler);
-        sprites.Draw(texture, new XnaVector2(corner.X, corner.Y), new XnaRectangle(source.X, source.Y, source.Width, source.Height),
-            tint, rotation, XnaVector2.Zero, scale, effects, 0f);
+        var tl = Vector2.Transform(new Vector2(local.XMin, local.YMax), transform);
+        var tr = Vector2.Transform(new Vector2(local.XMax, local.YMax), transform);
+        var bl = Vector2.Transform(new Vector2(local.XMin, local.YMin), transform);
+        var br = Vector2.Transform(new Vector2(local.XMax, local.YMin), transform);
+        // Most of a level is off screen: the test comes before any texture is looked at.
+        var pa = view.ToPixel(tl);
+        var pb = view.ToPixel(tr);
+        var pc = view.ToPixel(bl);
+        var pd = view.ToPixel(br);
+        var box = RectF.FromMinMax(Vector2.Min(Vector2.Min(pa, pb), Vector2.Min(pc, pd)), Vector2.Max(Vector2.Max(pa, pb), Vector2.Max(pc, pd)));
+        if (!box.Overlaps(clip)) return;
+
+        var run = Place(texture, box);
+        float u0, v0, u1, v1;
+        if (texture == null)
+        {
+            var w = run.White.GetValueOrDefault();
+            (u0, v0, u1, v1) = (w.X, w.Y, w.X, w.Y);
+        }
+        else
+        {
+            var gpu = (Texture2D)run.Texture;
+            u0 = source.X / (float)gpu.Width;
+            v0 = source.Y / (float)gpu.Height;
+            u1 = (source.X + source.Width) / (float)gpu.Width;
+            v1 = (source.Y + source.Height) / (float)gpu.Height;
+            if (flipX) (u0, u1) = (u1, u0);
+            if (flipY) (v0, v1) = (v1, v0);
+        }
+        var v = runs.Reserve(run, 6);
+        v[0] = Vertex(tl, tint, u0, v0);
+        v[1] = Vertex(tr, tint, u1, v0);
+        v[2] = Vertex(bl, tint, u0, v1);
+        v[3] = v[1];
+        v[4] = Vertex(br, tint, u1, v1);
+        v[5] = v[2];
     }
 
-    void EnsureSprites(SamplerState sampler)
+    /// <summary>The run for a draw of <paramref name="texture"/> (null: flat colour) covering <paramref name="box"/>.</summary>
+    DrawRuns.Run Place(Texture? texture, RectF box)
     {
-        if (mode == Mode.Sprites && sampler == spriteSampler) return;
-        Flush();
-        sprites.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler, DepthStencilState.None, clipped, null, viewMatrix);
-        spriteSampler = sampler;
-        mode = Mode.Sprites;
+        if (texture == null) return runs.Place(white, SamplerState.PointClamp, WhiteCentre, box, flat: true);
+        var gpu = textures.Get(texture);
+        return runs.Place(gpu, SamplerOf(texture), WhiteOf(texture, gpu), box);
     }
+
+    static Vector2? WhiteOf(Texture texture, Texture2D gpu) =>
+        texture.White is { } w ? new Vector2((w.X + 0.5f) / gpu.Width, (w.Y + 0.5f) / gpu.Height) : null;
+
+    static VertexPositionColorTexture Vertex(Vector2 p, XnaColor color, float u, float v) =>
+        new(new XnaVector3(p.X, p.Y, 0), color, new XnaVector2(u, v));
+
+    Vector2 ToPixel(XnaVector3 p) => view.ToPixel(new Vector2(p.X, p.Y));
 
     void Flush()
     {
-        if (mode == Mode.Sprites) sprites.End();
-        else if (mode == Mode.Triangles && vertexCount >= 3) DrawQueuedTriangles();
-        vertexCount = 0;
-        mode = Mode.None;
-    }
-
-    void DrawQueuedTriangles()
-    {
+        if (runs.Count == 0) return;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = clipped;
-        device.SamplerStates[0] = triangleSampler;
-        effect.TextureEnabled = triangleTexture != null;
-        effect.Texture = triangleTexture;
+        int total = runs.TotalVertices;
+        if (staging.Length < total) staging = new VertexPositionColorTexture[Math.Max(total, staging.Length * 2)];
         var passes = effect.CurrentTechnique.Passes;
-        for (int i = 0; i < passes.Count; i++)
+        for (int r = 0, at = 0; r < runs.Count; r++)
         {
-            passes[i].Apply();
-            device.DrawUserPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount / 3);
+            var run = runs[r];
+            int start = at;
+            at = DrawRuns.CopyOut(run, staging, at);
+            if (run.Count < 3) continue;
+            effect.Texture = (Texture2D)run.Texture;
+            device.SamplerStates[0] = (SamplerState)run.Sampler;
+            for (int i = 0; i < passes.Count; i++)
+            {
+                passes[i].Apply();
+                device.DrawUserPrimitives(PrimitiveType.TriangleList, staging, start, run.Count / 3);
+            }
         }
-    }
-
-    /// <summary>Whether the rectangle, carried through the transform, touches the current clip: a level is much larger than the view.</summary>
-    bool OnScreen(RectF local, in Matrix3x2 transform)
-    {
-        var clip = CurrentClip;
-        return ScreenBounds.Of(local, transform, view).Overlaps(new RectF(clip.X, clip.Y, clip.Width, clip.Height));
+        runs.Clear();
     }
 
     static SamplerState SamplerOf(Texture texture) => texture.Smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
@@ -275,7 +311,6 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IDisposable
 
     public void Dispose()
     {
-        sprites.Dispose();
         effect.Dispose();
         white.Dispose();
         clipped.Dispose();

@@ -8,13 +8,18 @@ public sealed class Texture
 {
     public string Name { get; }
     public int Width { get; }
-    public int Height { get; }
+    public int Height { get; private set; }
     byte[]? pixels;
     public byte[] Pixels => pixels ?? throw new InvalidOperationException($"texture '{Name}' gave up its pixels after upload and cannot change");
     public bool HasPixels => pixels != null;
     /// <summary>The host's GPU copy; opaque to everything else.</summary>
     public object? GpuHandle;
     public bool Smooth = true;
+    /// <summary>
+    /// A pixel of opaque white with white all round it, when the texture has one: flat colour can then be drawn from
+    /// this texture, in the same draw call as its images.
+    /// </summary>
+    public (int X, int Y)? White { get; internal set; }
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
@@ -26,8 +31,21 @@ public sealed class Texture
         if (this.pixels.Length != width * height * 4) throw new ArgumentException($"texture '{name}' needs {width * height * 4} bytes");
     }
 
+    /// <summary>Held while the pixels are written or uploaded, so an upload never takes a half-written image.</summary>
+    internal readonly Lock Gate = new();
+
     /// <summary>Drops the memory copy, once the only reader left is a GPU that keeps its own.</summary>
     public void ReleasePixels() => pixels = null;
+
+    /// <summary>Adds clear rows at the bottom, before the upload: an atlas page grows to what it holds.</summary>
+    internal void GrowTo(int height)
+    {
+        if (height <= Height) return;
+        var grown = new byte[Width * height * 4];
+        Pixels.CopyTo(grown, 0);
+        pixels = grown;
+        Height = height;
+    }
 
     public static Texture Solid(string name, Color color, int size = 4)
     {

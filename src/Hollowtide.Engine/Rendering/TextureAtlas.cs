@@ -6,10 +6,13 @@ namespace Hollowtide.Engine.Rendering;
 /// Packs many baked images into a few large pages, so a scene's art draws from one or two textures.
 /// Every image keeps <see cref="Padding"/> pixels of its own edge colour around it, which stops linear
 /// filtering from bleeding neighbours in; a new page opens when the current ones are full or already uploaded.
+/// A page is as wide as <see cref="PageSize"/> and only as tall as what it holds (up to square), and keeps a white
+/// texel (<see cref="Texture.White"/>) so flat colour draws along with its images.
 /// </summary>
 public sealed class TextureAtlas
 {
-    public const int DefaultPageSize = 2048;
+    /// <summary>The largest side the window's graphics profile allows.</summary>
+    public const int DefaultPageSize = 4096;
     public const int DefaultPadding = 2;
 
     readonly List<Texture> pages = new();
@@ -43,28 +46,47 @@ public sealed class TextureAtlas
         if (width > MaxImageSize || height > MaxImageSize)
             throw new ArgumentException($"image '{name}' ({width}×{height}) is larger than an atlas page allows ({MaxImageSize}×{MaxImageSize})", nameof(width));
 
-        int cellW = width + 2 * Padding, cellH = height + 2 * Padding;
-        int page = -1, x = 0, y = 0;
-        for (int i = 0; i < skylines.Count && page < 0; i++)
-            if (pages[i].HasPixels && skylines[i].TryPlace(cellW, cellH, out x, out y)) page = i;
-        if (page < 0)
-        {
-            page = OpenPage();
-            skylines[page].TryPlace(cellW, cellH, out x, out y);
-        }
-
-        var texture = pages[page];
-        Blit(texture, x + Padding, y + Padding, width, height, rgba);
-        return new Sprite(name, texture, new RectI(x + Padding, y + Padding, width, height), pivot, pixelsPerUnit, border);
+        for (int i = 0; i < pages.Count; i++)
+            if (TryPut(i, width, height, rgba, out var source))
+                return new Sprite(name, pages[i], source, pivot, pixelsPerUnit, border);
+        int page = OpenPage(height);
+        TryPut(page, width, height, rgba, out var placed);
+        return new Sprite(name, pages[page], placed, pivot, pixelsPerUnit, border);
     }
 
-    int OpenPage()
+    /// <summary>Places and copies the image on page <paramref name="page"/> unless it is full or already uploaded.</summary>
+    bool TryPut(int page, int width, int height, ReadOnlySpan<byte> rgba, out RectI source)
     {
-        var texture = new Texture($"{Name}#{pages.Count}", PageSize, PageSize) { Smooth = Smooth };
+        source = default;
+        var texture = pages[page];
+        lock (texture.Gate)
+        {
+            if (!texture.HasPixels || !skylines[page].TryPlace(width + 2 * Padding, height + 2 * Padding, out int x, out int y)) return false;
+            int bottom = y + height + 2 * Padding;
+            if (bottom > texture.Height) texture.GrowTo(Math.Min(PageSize, RoundUp(Math.Max(bottom, texture.Height * 3 / 2))));
+            Blit(texture, x + Padding, y + Padding, width, height, rgba);
+            source = new RectI(x + Padding, y + Padding, width, height);
+            return true;
+        }
+    }
+
+    /// <summary>A page tall enough for the image about to go on it, with its white texel in the corner.</summary>
+    int OpenPage(int firstHeight)
+    {
+        int height = Math.Min(PageSize, RoundUp(Math.Max(firstHeight + 2 * Padding, PageSize / 8)));
+        var texture = new Texture($"{Name}#{pages.Count}", PageSize, height) { Smooth = Smooth };
         pages.Add(texture);
         skylines.Add(new AtlasSkyline(PageSize));
-        return pages.Count - 1;
+        int page = pages.Count - 1;
+        // Three by three, so the middle one is white whatever its neighbours bleed in when filtered.
+        Span<byte> white = stackalloc byte[3 * 3 * 4];
+        white.Fill(255);
+        TryPut(page, 3, 3, white, out var blank);
+        texture.White = (blank.X + 1, blank.Y + 1);
+        return page;
     }
+
+    static int RoundUp(int rows) => (rows + 63) / 64 * 64;
 
     /// <summary>Copies the image, then repeats its outermost pixels into the padding around it.</summary>
     void Blit(Texture page, int left, int top, int width, int height, ReadOnlySpan<byte> rgba)

@@ -100,4 +100,24 @@ public class TextureAtlasTests
         var atlas = new TextureAtlas("test", pageSize: 64);
         Assert.ThrowsAny<ArgumentException>(() => atlas.Add("bad", w, h, new byte[bytes]));
     }
+
+    [Fact]
+    public void A_page_is_only_as_tall_as_what_it_holds_and_keeps_a_white_texel()
+    {
+        var atlas = new TextureAtlas("test", pageSize: 1024);
+        atlas.Add("low", 300, 20, Image(300, 20));
+        var page = atlas.Pages[0];
+        int opened = page.Height;
+
+        var tall = atlas.Add("tall", 40, 900, Image(40, 900));
+
+        Assert.Equal(1024, page.Width);
+        Assert.True(opened < 1024, $"a page holding a short image opened {opened} rows tall");
+        Assert.Same(page, tall.Texture);
+        Assert.InRange(page.Height, tall.Source.Y + tall.Source.Height + atlas.Padding, 1024);
+        var (x, y) = page.White!.Value;
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+                Assert.Equal([255, 255, 255, 255], Pixel(page, x + dx, y + dy));
+    }
 }

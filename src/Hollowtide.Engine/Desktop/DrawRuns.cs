@@ -1,0 +1,166 @@
+using System.Numerics;
+using Hollowtide.Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Hollowtide.Engine.Desktop;
+
+/// <summary>
+/// The draws between two flushes, grouped into as few GPU calls as the picture allows. Every draw blends the same
+/// way, so two that do not overlap on screen come out the same in either order: a draw joins the latest run of its
+/// texture and sampler unless something queued after that run overlaps it, and only then opens a run of its own.
+/// Flat colour joins any run whose texture holds a white texel.
+/// </summary>
+internal sealed class DrawRuns
+{
+    /// <summary>Runs looked back through before a draw gives up and opens a new one.</summary>
+    const int LookBack = 24;
+    /// <summary>Vertices per block of run storage; blocks are shared by all runs and kept between frames.</summary>
+    const int BlockSize = 1024;
+    /// <summary>Blocks made up front: a lit night's frame fills about this many, and growing mid-play allocates.</summary>
+    const int StartBlocks = 48;
+
+    /// <summary>One draw call: triangles from one texture through one sampler, with the screen boxes of its draws.</summary>
+    internal sealed class Run
+    {
+        /// <summary>Boxes kept one by one; past this many only their union is tested, which can only keep more order.</summary>
+        const int MaxParts = 96;
+
+        readonly List<RectF> parts = new(MaxParts);
+        internal readonly List<Block> Blocks = new();
+        RectF bounds;
+
+        public object Texture = null!;
+        public object Sampler = null!;
+        /// <summary>The centre of the texture's white texel in texture coordinates, when it has one.</summary>
+        public Vector2? White;
+        public int Count { get; internal set; }
+
+        internal void Reset(object texture, object sampler, Vector2? white)
+        {
+            Texture = texture;
+            Sampler = sampler;
+            White = white;
+            Count = 0;
+            parts.Clear();
+            Blocks.Clear();
+        }
+
+        internal void Cover(RectF box)
+        {
+            bounds = parts.Count == 0 ? box : RectF.FromMinMax(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+            if (parts.Count < MaxParts) parts.Add(box);
+        }
+
+        /// <summary>Whether anything drawn in this run may share a pixel with <paramref name="box"/>.</summary>
+        internal bool Overlaps(RectF box)
+        {
+            if (!bounds.Overlaps(box)) return false;
+            if (parts.Count >= MaxParts) return true;
+            for (int i = 0; i < parts.Count; i++)
+                if (parts[i].Overlaps(box)) return true;
+            return false;
+        }
+    }
+
+    internal sealed class Block(int size)
+    {
+        public readonly VertexPositionColorTexture[] Vertices = new VertexPositionColorTexture[size];
+        public int Used;
+    }
+
+    // Runs and blocks are kept between frames and reused, so a steady frame allocates nothing.
+    readonly List<Run> runs = new();
+    readonly List<Block> blocks = new();
+    readonly List<Block> free = new();
+    int used;
+
+    public DrawRuns()
+    {
+        for (int i = 0; i < StartBlocks; i++) blocks.Add(new Block(BlockSize));
+        free.AddRange(blocks);
+    }
+
+    public int Count => used;
+    public Run this[int index] => runs[index];
+
+    /// <summary>
+    /// The run a draw covering <paramref name="box"/> (window pixels) goes into. A flat draw (<paramref name="flat"/>)
+    /// takes any run with a white texel; when it opens one, that run uses the given texture, which must have one.
+    /// </summary>
+    public Run Place(object texture, object sampler, Vector2? white, RectF box, bool flat = false)
+    {
+        for (int i = used - 1, looked = 0; i >= 0 && looked < LookBack; i--, looked++)
+        {
+            var run = runs[i];
+            if (flat ? run.White != null : ReferenceEquals(run.Texture, texture) && ReferenceEquals(run.Sampler, sampler))
+            {
+                run.Cover(box);
+                return run;
+            }
+            if (run.Overlaps(box)) break;
+        }
+        if (used == runs.Count) runs.Add(new Run());
+        var fresh = runs[used++];
+        fresh.Reset(texture, sampler, white);
+        fresh.Cover(box);
+        return fresh;
+    }
+
+    /// <summary>Room for <paramref name="count"/> more vertices of <paramref name="run"/>, in one piece.</summary>
+    public Span<VertexPositionColorTexture> Reserve(Run run, int count)
+    {
+        var block = run.Blocks.Count > 0 ? run.Blocks[^1] : null;
+        if (block == null || block.Used + count > block.Vertices.Length)
+        {
+            block = Take(count);
+            run.Blocks.Add(block);
+        }
+        var room = block.Vertices.AsSpan(block.Used, count);
+        block.Used += count;
+        run.Count += count;
+        return room;
+    }
+
+    /// <summary>Copies the run's vertices into <paramref name="into"/> from <paramref name="at"/> on; returns where they end.</summary>
+    public static int CopyOut(Run run, VertexPositionColorTexture[] into, int at)
+    {
+        foreach (var block in run.Blocks)
+        {
+            Array.Copy(block.Vertices, 0, into, at, block.Used);
+            at += block.Used;
+        }
+        return at;
+    }
+
+    public int TotalVertices
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < used; i++) n += runs[i].Count;
+            return n;
+        }
+    }
+
+    Block Take(int count)
+    {
+        for (int i = free.Count - 1; i >= 0; i--)
+        {
+            var block = free[i];
+            if (block.Vertices.Length < count) continue;
+            free.RemoveAt(i);
+            block.Used = 0;
+            return block;
+        }
+        var made = new Block(Math.Max(BlockSize, count));
+        blocks.Add(made);
+        return made;
+    }
+
+    public void Clear()
+    {
+        used = 0;
+        free.Clear();
+        free.AddRange(blocks);
+    }
+}

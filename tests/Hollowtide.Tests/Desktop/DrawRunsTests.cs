@@ -1,0 +1,100 @@
+using System.Numerics;
+using Hollowtide.Engine.Desktop;
+using Hollowtide.Engine.Rendering;
+
+namespace Hollowtide.Tests.Desktop;
+
+public class DrawRunsTests
+{
+    static readonly object A = "page A", B = "page B", Glyphs = "glyphs", WhiteTexture = "white", Smooth = "smooth", Sharp = "sharp";
+    static readonly Vector2 Texel = new(0.5f, 0.5f);
+
+    /// <summary>A row of boxes ten pixels wide: box i starts at 10·i, so neighbours only touch.</summary>
+    static RectF Box(int i, int span = 1) => new(10 * i, 0, 10 * span, 10);
+
+    static string Order(DrawRuns runs) =>
+        string.Join(" ", Enumerable.Range(0, runs.Count).Select(i => $"{runs[i].Texture}:{runs[i].Count}"));
+
+    static void Draw(DrawRuns runs, object texture, RectF box, bool flat = false, object? sampler = null)
+    {
+        var run = runs.Place(texture, sampler ?? Smooth, texture == Glyphs || texture == B ? null : Texel, box, flat);
+        runs.Reserve(run, 6);
+    }
+
+    [Fact]
+    public void Draws_that_do_not_overlap_join_the_latest_run_of_their_texture()
+    {
+        var runs = new DrawRuns();
+        for (int i = 0; i < 10; i++) Draw(runs, i % 2 == 0 ? A : B, Box(i));
+
+        Assert.Equal("page A:30 page B:30", Order(runs));
+    }
+
+    [Fact]
+    public void A_draw_over_something_queued_since_its_texture_last_drew_keeps_its_place()
+    {
+        var runs = new DrawRuns();
+        Draw(runs, A, Box(0));        // a panel
+        Draw(runs, Glyphs, Box(0));   // its label, over it
+        Draw(runs, A, Box(0));        // an icon over the label: must stay on top
+        Draw(runs, A, Box(3));        // elsewhere: joins the icon's run
+        Draw(runs, Glyphs, Box(5));   // over nothing drawn since the first label: joins it
+
+        Assert.Equal("page A:6 glyphs:12 page A:12", Order(runs));
+    }
+
+    [Fact]
+    public void A_draw_looks_past_runs_it_does_not_touch_even_when_their_union_covers_it()
+    {
+        var runs = new DrawRuns();
+        Draw(runs, A, Box(1));
+        Draw(runs, Glyphs, Box(0));
+        Draw(runs, Glyphs, Box(2));   // the label run's union now spans 0–30 but leaves 10–20 bare
+        Draw(runs, A, Box(1));        // over the first A only
+
+        Assert.Equal("page A:12 glyphs:12", Order(runs));
+    }
+
+    [Fact]
+    public void Flat_colour_joins_a_run_with_a_white_texel_and_else_opens_its_own()
+    {
+        var runs = new DrawRuns();
+        Draw(runs, A, Box(0));
+        Draw(runs, WhiteTexture, Box(1), flat: true);   // page A has a white texel
+        Draw(runs, B, Box(0, 3));                        // over both, no white texel
+        Draw(runs, WhiteTexture, Box(2), flat: true);   // over B: cannot go back to A
+
+        Assert.Equal("page A:12 page B:6 white:6", Order(runs));
+        Assert.Equal(Texel, runs[0].White);
+    }
+
+    [Fact]
+    public void The_same_texture_through_another_sampler_is_another_run()
+    {
+        var runs = new DrawRuns();
+        Draw(runs, A, Box(0), sampler: Smooth);
+        Draw(runs, A, Box(1), sampler: Sharp);
+        Draw(runs, A, Box(2), sampler: Smooth);
+
+        Assert.Equal("page A:12 page A:6", Order(runs));
+    }
+
+    [Fact]
+    public void A_run_hands_its_vertices_back_in_draw_order_across_its_storage_blocks()
+    {
+        var runs = new DrawRuns();
+        for (int frame = 0; frame < 2; frame++)
+        {
+            runs.Clear();
+            for (int i = 0; i < 600; i++)
+            {
+                var room = runs.Reserve(runs.Place(A, Smooth, Texel, Box(i)), 6);
+                for (int k = 0; k < 6; k++) room[k].Position.X = i;
+            }
+            var into = new Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture[runs.TotalVertices];
+
+            Assert.Equal(3600, DrawRuns.CopyOut(runs[0], into, 0));
+            Assert.Equal(Enumerable.Range(0, 3600).Select(v => (float)(v / 6)), into.Select(v => v.Position.X));
+        }
+    }
+}
