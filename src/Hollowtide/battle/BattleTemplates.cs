@@ -26,6 +26,7 @@ public static class BattleTemplates
     /// <summary>Our rigs are drawn a fighter's height tall at scale 1; the bodies' scales (0.6, 0.4) are kept as they are.</summary>
     const float RigFit = 1f / 0.6f;
     const float ShieldFit = 1.7f, ShieldLift = 2.26f;
+    static readonly Color ShieldGlow = Color.Hex("#5fd8ff");
     const float Drag = 6f;
     static readonly Vector2 BodySize = new(0.7f, 0.95f), BodyOffset = new(0f, 0.45f);
     static readonly Vector2 KnifeReach = new(0.75f, 0.45f);
@@ -164,6 +165,13 @@ public static class BattleTemplates
         shield.Initialize(Rig(ShieldRig.Name));
         shield.Renderer!.SortingLayer = LevelSorting.Objects;
         shield.Renderer.SortingOrder = 1;
+        // The bubble's own cyan glow, so it reads on the sunlit sand.
+        var hum = bubble.AddComponent<Light2D>();
+        hum.Color = ShieldGlow;
+        hum.Intensity = 0.6f;
+        hum.InnerRadius = 0.4f;
+        hum.OuterRadius = 1.8f;
+        hum.ShadowIntensity = 0f;
         bubble.SetActive(false);
 
         var giantObject = engine.CreateObject("Hulk", obj);
