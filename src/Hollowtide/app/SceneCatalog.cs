@@ -11,14 +11,6 @@ public static class SceneCatalog
     /// <summary>Where screen templates live: the UI stack's resource root.</summary>
     public const string UIRoot = SplashSceneManager.UIRoot;
 
-    /// <summary>The scenes in build order, for loads by index.</summary>
-    public static readonly string[] BuildOrder =
-        [
-            SplashScene.Name, HomeScene.Name,
-            Night.NightScene.Name(1), Night.NightScene.Name(2), Night.NightScene.Name(3), Night.NightScene.Name(4),
-            Battle.BattleScene.Name, WaitingRoom.WaitingRoomScene.Name,
-        ];
-
     public static void RegisterAll(GameEngine engine)
     {
         engine.Scenes.Register(SplashScene.Name, SplashScene.Build);

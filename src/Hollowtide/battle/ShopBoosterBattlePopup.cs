@@ -1,5 +1,4 @@
 using Hollowtide.Framework;
-using Hollowtide.Meta;
 using Hollowtide.State;
 
 namespace Hollowtide.Battle;

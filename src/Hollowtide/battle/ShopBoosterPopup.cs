@@ -1,5 +1,4 @@
 using Hollowtide.Framework;
-using Hollowtide.Meta;
 using Hollowtide.Night;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;

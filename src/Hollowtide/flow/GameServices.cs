@@ -18,8 +18,6 @@ namespace Hollowtide.Flow;
 public static class GameServices
 {
     public const string RootName = "Services";
-    /// <summary>Where the owners of pooled objects register their templates: this root plus the pool's key name.</summary>
-    public const string PoolTemplateRoot = "Prefabs/Pool/";
 
     /// <summary>
     /// Adds the root to <paramref name="scene"/>, built whole before anything in it wakes. In a scene builder call it
@@ -56,7 +54,7 @@ public static class GameServices
     {
         foreach (var key in Enum.GetValues<NamePrefabPool>())
         {
-            string path = PoolTemplateRoot + key;
+            string path = PoolingManager.TemplateRoot + key;
             if (key != NamePrefabPool.None && pools.Engine.Templates.Exists(path)) pools.Register(key, 0, path);
         }
     }

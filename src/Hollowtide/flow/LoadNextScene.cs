@@ -1,4 +1,3 @@
-using Hollowtide.App;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 
@@ -13,7 +12,7 @@ public sealed class LoadNextScene : Component
 
     void Load()
     {
-        var order = SceneCatalog.BuildOrder;
+        var order = BuildOrder.Scenes;
         int index = Array.IndexOf(order, Engine.Scenes.Active?.Name);
         if (index < 0 || index + 1 >= order.Length)
         {

@@ -4,7 +4,6 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.Framework.Ui;
-using Hollowtide.Meta;
 using static Hollowtide.Framework.Ui.UiKit;
 
 namespace Hollowtide.Flow;

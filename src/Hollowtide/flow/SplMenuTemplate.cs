@@ -3,6 +3,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Framework;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
+using Hollowtide.Services;
 
 namespace Hollowtide.Flow;
 

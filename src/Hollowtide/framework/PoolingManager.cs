@@ -10,6 +10,9 @@ namespace Hollowtide.Framework;
 /// </summary>
 public sealed class PoolingManager : SceneSingleton<PoolingManager>
 {
+    /// <summary>Where the owners of pooled objects register their templates: this root plus the pool's key name.</summary>
+    public const string TemplateRoot = "Prefabs/Pool/";
+
     public PoolingInfo[] gameObjectPoolingInfo = [];
     public List<ParrentPoolInfo> listParrentPool = new();
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Hollowtide.Flow;
 using Hollowtide.Framework;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
@@ -43,7 +42,7 @@ public static class MetaTemplates
         if (!templates.Exists(PoolPath(NamePrefabPool.ItemRewardUIShow))) templates.Register(PoolPath(NamePrefabPool.ItemRewardUIShow), BuildBanner);
     }
 
-    public static string PoolPath(NamePrefabPool key) => GameServices.PoolTemplateRoot + key;
+    public static string PoolPath(NamePrefabPool key) => PoolingManager.TemplateRoot + key;
 
     static void BuildIcon(SceneObject root)
     {

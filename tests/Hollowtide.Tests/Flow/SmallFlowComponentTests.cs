@@ -13,7 +13,7 @@ public sealed class SmallFlowComponentTests
     public SmallFlowComponentTests()
     {
         host = new HeadlessHost(engine);
-        foreach (var name in SceneCatalog.BuildOrder) engine.Scenes.Register(name, static _ => { });
+        foreach (var name in BuildOrder.Scenes) engine.Scenes.Register(name, static _ => { });
     }
 
     [Fact]
@@ -36,11 +36,11 @@ public sealed class SmallFlowComponentTests
     [InlineData(2, 3)]
     public void Load_next_scene_opens_the_following_scene_of_the_build_order_after_its_delay(int from, int to)
     {
-        engine.Scenes.Load(SceneCatalog.BuildOrder[from]);
+        engine.Scenes.Load(BuildOrder.Scenes[from]);
         engine.CreateObject("Next").AddComponent<LoadNextScene>().withDelay = 1f;
         host.StepSeconds(0.9f);
-        Assert.Equal(SceneCatalog.BuildOrder[from], engine.Scenes.Active!.Name);
+        Assert.Equal(BuildOrder.Scenes[from], engine.Scenes.Active!.Name);
         host.StepSeconds(0.2f);
-        Assert.Equal(SceneCatalog.BuildOrder[to], engine.Scenes.Active!.Name);
+        Assert.Equal(BuildOrder.Scenes[to], engine.Scenes.Active!.Name);
     }
 }

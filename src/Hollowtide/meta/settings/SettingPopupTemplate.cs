@@ -4,7 +4,6 @@ using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
-using Hollowtide.Flow;
 using Hollowtide.Framework;
 using Hollowtide.Services;
 using Hollowtide.State;

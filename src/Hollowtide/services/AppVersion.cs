@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Hollowtide.Flow;
+namespace Hollowtide.Services;
 
 /// <summary>The application's version as the screens show it.</summary>
 public static class AppVersion

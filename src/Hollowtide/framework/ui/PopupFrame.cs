@@ -5,12 +5,11 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using static Hollowtide.Framework.Ui.UiKit;
-using Hollowtide.Framework.Ui;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Framework.Ui;
 
 /// <summary>
-/// The frame the settings, profile and shortfall popups share: a dimmed backdrop over the screen, a panel with its
+/// The frame the small popups share (settings, profile, shortfall, quit, the shops): a dimmed backdrop, a panel with its
 /// title, and the open/close animation with its click blocker.
 /// </summary>
 public readonly record struct PopupFrame(SceneObject Panel, UIModalBlocker Backdrop, PopupAnimatorController Animator)
