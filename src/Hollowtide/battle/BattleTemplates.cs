@@ -154,6 +154,10 @@ public static class BattleTemplates
         trail.skeleton = normalControl.characterSkeleton;
         trail.SortingLayer = LevelSorting.Objects;
         trail.SortingOrder = -1;
+        // Close-set, warm copies: a streak behind the roll rather than a few dim ghosts.
+        trail.spawnInterval = 0.035f;
+        trail.fadeTime = 0.35f;
+        trail.ghostColor = new Color(1f, 0.93f, 0.75f, 0.75f);
         var (blue, blueControl) = Skeleton(obj, "Blue", Rig(BlueFormRig.Name), 0.4f);
         blue.SetActive(false);
 
