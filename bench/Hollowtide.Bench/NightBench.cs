@@ -4,6 +4,7 @@ using Hollowtide.Characters;
 using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Hosting;
+using Hollowtide.Engine.Pathfinding;
 using Hollowtide.Engine.Platform;
 using Hollowtide.Framework;
 using Hollowtide.Night;
@@ -17,7 +18,8 @@ namespace Hollowtide.Bench;
 /// A whole night played headless at 60 Hz on the largest layout: the player (driven by the bots' own AI, taking
 /// every revive) and the nine bots, the pre-match countdown and 150 s of match. Prints how many simulated seconds pass per wall
 /// second, the bytes allocated per frame once the match has started, and over the measured night its total bytes and
-/// the collections of the first generation it caused (goals: none, and at most 256 KiB). The first night of a run pays for JIT
+/// the collections of the first generation it caused (goals: none, and at most 256 KiB), and the path searches the agents
+/// asked for in it. The first night of a run pays for JIT
 /// compilation, art baking and sound synthesis; the figures come from a later night in the same game, once the JIT
 /// has settled (the median of five plays of one seeded night), and the first night's speed is printed beside them as
 /// the cold baseline.
@@ -49,7 +51,7 @@ public static class NightBench
             var warm = default(Figures);
             double bytes = 0;
             long nightBytes = 0;
-            int gen0 = 0;
+            int gen0 = 0, searches = 0;
             for (int i = 0; i < MeasuredNights; i++)
             {
                 host.Engine.Reseed(MeasuredSeed);
@@ -58,6 +60,7 @@ public static class NightBench
                 bytes = Math.Max(bytes, warm.BytesPerFrame);
                 nightBytes = Math.Max(nightBytes, warm.BytesPerNight);
                 gen0 = Math.Max(gen0, warm.Gen0PerNight);
+                searches = Math.Max(searches, warm.SearchesPerNight);
             }
             Array.Sort(speeds);
             Report.Line("night_layout", layout, "0");
@@ -67,6 +70,7 @@ public static class NightBench
             Report.Line("bytes_per_frame", bytes, "0.##");
             Report.Line("bytes_per_night", nightBytes, "0");
             Report.Line("gen0_per_night", gen0, "0");
+            Report.Line("path_searches_per_night", searches, "0");
         }
         finally
         {
@@ -74,7 +78,7 @@ public static class NightBench
         }
     }
 
-    readonly record struct Figures(int Characters, double Speedup, double BytesPerFrame, long BytesPerNight, int Gen0PerNight);
+    readonly record struct Figures(int Characters, double Speedup, double BytesPerFrame, long BytesPerNight, int Gen0PerNight, int SearchesPerNight);
 
     static (GameEngine, int) Boot(int night, string folder)
     {
@@ -108,6 +112,8 @@ public static class NightBench
         host.StepSeconds(WarmUpSeconds);
         long before = GC.GetAllocatedBytesForCurrentThread();
         int collections = GC.CollectionCount(0);
+        var navigation = Navigation.Of(host.Engine);
+        int searches = navigation.Searches;
         int measured = (int)MathF.Ceiling((PreMatchSeconds + MatchSeconds - WarmUpSeconds) / host.Delta);
         Mark("start", marks);
         host.Step(measured);
@@ -117,7 +123,7 @@ public static class NightBench
         double wall = clock.Elapsed.TotalSeconds;
 
         return new Figures(LevelController.Instance.listCharacter.Count,
-            (PreMatchSeconds + MatchSeconds) / wall, (double)allocated / measured, allocated, gen0);
+            (PreMatchSeconds + MatchSeconds) / wall, (double)allocated / measured, allocated, gen0, navigation.Searches - searches);
     }
 
     // Monotonic seconds on stderr, to cut a profiler recording (perf record -k CLOCK_MONOTONIC) to the measured frames.

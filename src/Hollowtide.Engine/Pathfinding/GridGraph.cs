@@ -23,6 +23,9 @@ public sealed class GridGraph
     bool movesStale = true;
     readonly List<Collider> hits = new();
 
+    /// <summary>Grows whenever a node's walkability may have changed, so a path planned before can tell it is stale.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The eight steps in the order a search tries them: straight ones first, then diagonals.</summary>
     internal static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
     internal static readonly int[] StepY = [0, 0, 1, -1, 1, -1, 1, -1];
@@ -48,6 +51,7 @@ public sealed class GridGraph
     {
         walkable[y * Width + x] = value;
         movesStale = true;
+        Version++;
     }
 
     public Vector2 Position(int x, int y) =>
@@ -140,6 +144,7 @@ public sealed class GridGraph
                 walkable[y * Width + x] = free;
             }
         movesStale = true;
+        Version++;
     }
 
     /// <summary>The walkable node nearest to a point, searching outward ring by ring; −1 when none is.</summary>

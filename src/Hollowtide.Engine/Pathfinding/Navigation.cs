@@ -10,6 +10,8 @@ namespace Hollowtide.Engine.Pathfinding;
 public sealed class Navigation : IEngineSystem
 {
     public int SearchesPerFrame = 4;
+    /// <summary>Agents' searches served so far.</summary>
+    public int Searches { get; private set; }
     public GridGraph? Grid { get; private set; }
     PathFinder? finder;
     readonly Queue<PathAgent> queue = new();
@@ -46,7 +48,8 @@ public sealed class Navigation : IEngineSystem
             var agent = queue.Dequeue();
             agent.queued = false;
             if (agent.IsDestroyed || !agent.IsActiveAndEnabled || finder == null) continue;
-            agent.ReceivePath(finder.FindPath(agent.Position, agent.RequestedDestination, agent.path));
+            Searches++;
+            agent.ReceivePath(finder.FindPath(agent.Position, agent.RequestedDestination, agent.route), Grid!);
         }
     }
 

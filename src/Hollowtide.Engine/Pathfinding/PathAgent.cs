@@ -7,7 +7,9 @@ namespace Hollowtide.Engine.Pathfinding;
 /// <summary>
 /// Walks its object along grid paths toward <see cref="Destination"/> (or the <see cref="Target"/> object's position)
 /// at up to <see cref="MaxSpeed"/>. Drives the object's <see cref="Body"/> when it has one, else moves the transform.
-/// Repaths when the destination moves and every <see cref="RepathInterval"/> seconds.
+/// Searches again when the destination moves half a unit; every <see cref="RepathInterval"/> seconds it looks its
+/// path over and searches only when the path no longer holds (the grid changed, the goal left its node, the way
+/// ahead is out of sight); otherwise it keeps the path, its end following the goal and corners now in view cut.
 /// </summary>
 public sealed class PathAgent : Component
 {
@@ -24,17 +26,21 @@ public sealed class PathAgent : Component
     /// <summary>True after a search that found no way; callers pick another goal.</summary>
     public bool PathFailed { get; private set; }
 
-    // Room for any smoothed path a level's rooms and corridors make, so repaths never grow it mid-night.
-    internal readonly List<Vector2> path = new(32);
+    internal readonly Route route = new();
     internal bool queued;
     internal Vector2 RequestedDestination;
     int waypoint;
     float repathTimer;
+    // What the path was planned on: the grid's version, the goal's node, and whether it ends on the goal itself.
+    int plannedVersion, goalNode = -1;
+    bool endsOnGoal;
     Body? body;
 
     protected override void OnEnable()
     {
         body = GetComponent<Body>();
+        // Room for a way over the whole grid before the first search, so no search grows it mid-night.
+        if (Navigation.Of(Engine).Grid is { } grid) route.Reserve(grid.Count);
         HasPath = false;
         ReachedEndOfPath = false;
         repathTimer = 0;
@@ -61,9 +67,13 @@ public sealed class PathAgent : Component
         if (body != null) body.Velocity = Vector2.Zero;
     }
 
-    internal void ReceivePath(bool found)
+    internal void ReceivePath(bool found, GridGraph grid)
     {
+        var path = route.Waypoints;
         HasPath = found && path.Count > 0;
+        plannedVersion = grid.Version;
+        goalNode = grid.NearestWalkable(RequestedDestination);
+        endsOnGoal = HasPath && path[^1] == RequestedDestination;
         PathFailed = !found;
         waypoint = 0;
         ReachedEndOfPath = !found ? false : Vector2.Distance(Position, RequestedDestination) <= EndReachedDistance;
@@ -73,18 +83,46 @@ public sealed class PathAgent : Component
     {
         var goal = Target?.Position ?? Destination;
         repathTimer -= Time.DeltaTime;
-        if (repathTimer <= 0 || Vector2.DistanceSquared(goal, RequestedDestination) > 0.25f)
+        bool moved = Vector2.DistanceSquared(goal, RequestedDestination) > 0.25f;
+        if (moved || repathTimer <= 0)
         {
             repathTimer = RepathInterval;
-            SearchPath();
+            if (moved || !Keep(goal)) SearchPath();
         }
         Steer(goal);
+    }
+
+    /// <summary>
+    /// Keeps the path when a search from here would bring the same way: nothing it was planned on changed and the
+    /// next waypoint is in plain sight. Its end moves with the goal inside the goal's node, and waypoints now in
+    /// sight are skipped, as the smoothing of a fresh search would.
+    /// </summary>
+    bool Keep(Vector2 goal)
+    {
+        var grid = Navigation.Of(Engine).Grid;
+        if (grid == null || queued || !HasPath || plannedVersion != grid.Version) return false;
+        var pos = Position;
+        if (grid.NearestWalkable(goal) != goalNode || !grid.LineOfSight(pos, route.Waypoints[waypoint])) return false;
+        RequestedDestination = goal;
+        // In the goal's node a search heads straight for the goal, even where the node's centre is all it could reach.
+        if (grid.NearestWalkable(pos) == goalNode)
+        {
+            route.Only(goal);
+            endsOnGoal = true;
+            waypoint = 0;
+            return true;
+        }
+        if (endsOnGoal) route.MoveEnd(goal);
+        route.SmoothFrom(grid, pos, waypoint);
+        waypoint = 0;
+        return true;
     }
 
     void Steer(Vector2 goal)
     {
         DesiredVelocity = Vector2.Zero;
         if (!HasPath) { Apply(Vector2.Zero); return; }
+        var path = route.Waypoints;
         var pos = Position;
         while (waypoint < path.Count - 1 && Vector2.Distance(pos, path[waypoint]) < 0.3f) waypoint++;
         var to = path[waypoint];

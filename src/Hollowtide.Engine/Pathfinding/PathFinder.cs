@@ -14,8 +14,8 @@ public sealed class PathFinder
     readonly int[] parent, seen, heapIndex;
     readonly int[] heap;
     readonly float[] heapKey;
-    /// <summary>The node path before smoothing, so callers' lists only ever hold the few waypoints kept.</summary>
-    readonly Vector2[] rawPath;
+    /// <summary>The way of a search asked for with a plain list, so callers' lists only ever hold the few waypoints kept.</summary>
+    readonly Route scratch = new();
     readonly int[] stepOffset = new int[8];
     int heapCount, search;
 
@@ -25,7 +25,7 @@ public sealed class PathFinder
         int n = grid.Count;
         g = new float[n]; parent = new int[n]; seen = new int[n]; heapIndex = new int[n];
         heap = new int[n]; heapKey = new float[n];
-        rawPath = new Vector2[n];
+        scratch.Reserve(n);
         for (int i = 0; i < 8; i++) stepOffset[i] = GridGraph.StepY[i] * grid.Width + GridGraph.StepX[i];
     }
 
@@ -35,9 +35,18 @@ public sealed class PathFinder
     public bool FindPath(Vector2 start, Vector2 goal, List<Vector2> path)
     {
         path.Clear();
+        bool found = FindPath(start, goal, scratch);
+        path.AddRange(scratch.Waypoints);
+        return found;
+    }
+
+    /// <summary>Fills <paramref name="route"/> with the way from start to goal, its waypoints ending at goal; false when unreachable.</summary>
+    internal bool FindPath(Vector2 start, Vector2 goal, Route route)
+    {
+        route.Clear();
         int s = grid.NearestWalkable(start), t = grid.NearestWalkable(goal);
         if (s < 0 || t < 0) return false;
-        if (s == t) { path.Add(goal); return true; }
+        if (s == t) { route.Only(goal); return true; }
         // An unreachable goal would have the search open every node it can reach before giving up.
         if (!grid.Connected(s, t))
         {
@@ -47,12 +56,14 @@ public sealed class PathFinder
         if (!Search(s, t)) return false;
         int count = 0;
         for (int n = t; n != s; n = parent[n]) count++;
+        route.Reserve(grid.Count);
+        var nodes = route.Begin(count);
         int k = count;
-        for (int n = t; n != s; n = parent[n]) rawPath[--k] = grid.Position(n);
+        for (int n = t; n != s; n = parent[n]) nodes[--k] = grid.Position(n);
         // End on the goal itself when it stands on open ground, not on the node's centre.
         var (gx, gy) = grid.Cell(goal);
-        if (grid.IsWalkable(gx, gy)) rawPath[count - 1] = goal;
-        Smooth(start, count, path);
+        if (grid.IsWalkable(gx, gy)) nodes[count - 1] = goal;
+        route.Smooth(grid, start);
         return true;
     }
 
@@ -165,18 +176,5 @@ public sealed class PathFinder
         heap[at] = node;
         heapKey[at] = key;
         heapIndex[node] = at;
-    }
-
-    /// <summary>Keeps of the node path only the waypoints a straight walk cannot skip (string pulling on the grid).</summary>
-    void Smooth(Vector2 start, int count, List<Vector2> path)
-    {
-        var from = start;
-        for (int i = 0; i < count; i++)
-        {
-            bool last = i == count - 1;
-            if (!last && grid.LineOfSight(from, rawPath[i + 1])) continue;
-            path.Add(rawPath[i]);
-            from = rawPath[i];
-        }
     }
 }

@@ -79,6 +79,60 @@ public class PathfindingTests
         Assert.True(Vector2.Distance(walker.Position, agent.Destination) <= agent.EndReachedDistance + 0.01f);
     }
 
+    /// <summary>A bot on the left of the wall, bound for the right, checking its path ten times a second.</summary>
+    static (EngineFixture f, Navigation nav, PathAgent agent) Walker(Vector2 destination)
+    {
+        var (f, nav) = Room();
+        var walker = f.Create("Bot");
+        walker.Position = new Vector2(-5, -5);
+        var agent = walker.AddComponent<PathAgent>();
+        agent.MaxSpeed = 4;
+        agent.RepathInterval = 0.1f;
+        agent.Destination = destination;
+        return (f, nav, agent);
+    }
+
+    [Fact]
+    public void Agent_keeps_a_path_that_still_holds_and_cuts_the_corners_it_comes_to_see()
+    {
+        var (f, nav, agent) = Walker(new Vector2(5, -5));
+        f.Host.Step(2);
+        int waypoints = agent.route.Waypoints.Count;
+        f.Host.RunUntil(() => agent.ReachedEndOfPath, 15f, "bot reaches the far side");
+        Assert.Equal(1, nav.Searches);
+        Assert.True(agent.route.Waypoints.Count <= waypoints);
+    }
+
+    [Fact]
+    public void Agent_follows_a_goal_that_moves_within_its_node_without_searching()
+    {
+        var (f, nav, agent) = Walker(new Vector2(-4.5f, 4.5f));
+        f.Host.RunUntil(() => agent.ReachedEndOfPath, 10f, "bot reaches its goal");
+        agent.Destination += new Vector2(0.3f, -0.2f);
+        f.Host.StepSeconds(1f);
+        Assert.True(agent.ReachedEndOfPath);
+        Assert.True(Vector2.Distance(agent.SceneObject.Position, agent.Destination) <= agent.EndReachedDistance + 0.01f);
+        Assert.Equal(1, nav.Searches);
+    }
+
+    [Fact]
+    public void Agent_searches_again_when_the_grid_changes_or_it_is_put_out_of_sight_of_its_way()
+    {
+        var (f, nav, agent) = Walker(new Vector2(5, -5));
+        f.Host.Step(3);
+        Assert.Equal(1, nav.Searches);
+
+        // Carried past the wall: its next waypoint is behind it now.
+        agent.SceneObject.Position = new Vector2(3, 3);
+        f.Host.StepSeconds(0.2f);
+        Assert.Equal(2, nav.Searches);
+
+        nav.Rescan();
+        f.Host.StepSeconds(0.2f);
+        Assert.Equal(3, nav.Searches);
+        f.Host.RunUntil(() => agent.ReachedEndOfPath, 10f, "bot reaches the far side");
+    }
+
     [Fact]
     public void Agent_reports_a_failed_search()
     {
