@@ -20,7 +20,7 @@ namespace Hollowtide.Bench;
 /// in bytes over many rounds, goal 0 for every one. The suite runs <see cref="Measure"/> once, on its own, and
 /// holds each figure at 0; the behaviour tests of the same pieces count nothing.
 /// </summary>
-public static class AllocationBench
+public static partial class AllocationBench
 {
     public static void Run()
     {
@@ -40,6 +40,8 @@ public static class AllocationBench
         ("punch_replay_bytes", PunchReplays()),
         ("text_pulse_bytes", TextPulses()),
         ("title_frame_bytes", TitleFrames()),
+        ("path_search_bytes", PathSearches()),
+        .. PhysicsSteps(),
     ];
 
     static long Counted(int rounds, Action round)

@@ -5,7 +5,6 @@ using Hollowtide.Tests.Engine.Core;
 
 namespace Hollowtide.Tests.Engine.Pathfinding;
 
-[Collection(RunsAlone.Name)]
 public class PathfindingTests
 {
     /// <summary>A 20×20 room split by a wall from x=0 with a gap at the top.</summary>
@@ -143,17 +142,6 @@ public class PathfindingTests
         agent.Destination = new Vector2(5, 0);
         f.Host.RunUntil(() => agent.PathFailed, 1f, "search fails");
         Assert.False(agent.HasPath);
-    }
-
-    [Fact]
-    public void A_search_allocates_nothing()
-    {
-        var (_, nav) = Room();
-        var path = new List<Vector2>(64);
-        nav.FindPathNow(new Vector2(-5, -5), new Vector2(5, -5), path);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) nav.FindPathNow(new Vector2(-5, -5 + i % 5), new Vector2(5, -5), path);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
