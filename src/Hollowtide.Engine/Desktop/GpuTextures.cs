@@ -1,25 +1,37 @@
 using Hollowtide.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Hollowtide.Engine.Rendering.Texture;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Hollowtide.Engine.Desktop;
 
 /// <summary>
 /// Uploads engine textures on first use; the GPU copy lives on <see cref="Texture.GpuHandle"/>, so a texture
 /// dropped by the game takes its GPU copy with it. The memory copy is released after the upload: the driver keeps
-/// its own, and an atlas opens a new page rather than write to an uploaded one.
+/// its own. A shared atlas page's GPU copy is made as tall as the page may grow, and images put on it later are
+/// sent one by one before it is next drawn.
 /// </summary>
 public sealed class GpuTextures(GraphicsDevice device)
 {
+    static readonly Action<Texture2D, RectI, byte[]> send = (gpu, area, rgba) =>
+        gpu.SetData(0, new XnaRectangle(area.X, area.Y, area.Width, area.Height), rgba, 0, rgba.Length);
+
     public Texture2D Get(Texture texture)
     {
-        if (texture.GpuHandle is Texture2D uploaded && !uploaded.IsDisposed) return uploaded;
+        if (texture.GpuHandle is Texture2D uploaded && !uploaded.IsDisposed)
+        {
+            if (texture.HasUpdates)
+                lock (texture.Gate) texture.SendUpdates(uploaded, send);
+            return uploaded;
+        }
         lock (texture.Gate)
         {
-            var gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
-            gpu.SetData(texture.Pixels);
+            var gpu = new Texture2D(device, texture.Width, texture.UploadHeight, false, SurfaceFormat.Color) { Name = texture.Name };
+            var pixels = texture.Pixels;
+            gpu.SetData(0, new XnaRectangle(0, 0, texture.Width, texture.Height), pixels, 0, pixels.Length);
             texture.GpuHandle = gpu;
-            texture.ReleasePixels();
+            texture.Uploaded();
+            texture.SendUpdates(gpu, send);
             return gpu;
         }
     }

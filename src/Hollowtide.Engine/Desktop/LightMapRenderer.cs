@@ -123,7 +123,10 @@ public sealed class LightMapRenderer : IDisposable
     public static bool Covers(RectF earlier, float earlierSize, RectF view, float size) =>
         earlierSize == size && earlier.XMin <= view.XMin && earlier.YMin <= view.YMin && earlier.XMax >= view.XMax && earlier.YMax >= view.YMax;
 
-    /// <summary>Lights that share a falloff texture go in one draw; each fan is laid down as its four blur taps.</summary>
+    /// <summary>
+    /// Lights that share a falloff texture go in one draw, wherever they are in the list: additive blending sums the
+    /// same in any order. Each fan is laid down as its four blur taps.
+    /// </summary>
     void DrawLights(LightingSystem lighting, ViewTransform view, int width, int height)
     {
         effect.View = view.ToMatrix();
@@ -132,25 +135,30 @@ public sealed class LightMapRenderer : IDisposable
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
         float tap = BlurTexels / view.Scale;
-        Texture2D? falloff = null;
-        int filled = 0;
         var lights = lighting.Lights;
+        // Every light's falloff is made as soon as the light exists, dark or not, so none is made the frame it turns on.
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].OuterRadius > 0) Falloff(Step(lights[i]));
+        Span<bool> drawn = stackalloc bool[FalloffSteps + 1];
         for (int i = 0; i < lights.Count; i++)
         {
-            var light = lights[i];
-            int count = light.VertexCount - light.VertexCount % 3;
-            if (count < 3 || !light.IsActiveAndEnabled || light.OuterRadius <= 0) continue;
-            var texture = Falloff(light.InnerRadius / light.OuterRadius);
-            if (texture != falloff)
-            {
-                Submit(falloff, filled);
-                falloff = texture;
-                filled = 0;
-            }
-            filled = Fill(light, count, filled, tap);
+            int step = StepOf(lights[i]);
+            if (step < 0 || drawn[step]) continue;
+            drawn[step] = true;
+            int filled = 0;
+            for (int j = i; j < lights.Count; j++)
+                if (StepOf(lights[j]) == step) filled = Fill(lights[j], lights[j].VertexCount - lights[j].VertexCount % 3, filled, tap);
+            Submit(Falloff(step), filled);
         }
-        Submit(falloff, filled);
     }
+
+    /// <summary>The falloff a light draws with, or −1 when it draws nothing.</summary>
+    static int StepOf(Light2D light)
+    {
+        return light.VertexCount < 3 || !light.IsActiveAndEnabled || light.OuterRadius <= 0 ? -1 : Step(light);
+    }
+
+    static int Step(Light2D light) => (int)MathF.Round(Math.Clamp(light.InnerRadius / light.OuterRadius, 0f, 1f) * FalloffSteps);
 
     void Submit(Texture2D? falloff, int count)
     {
@@ -216,9 +224,8 @@ public sealed class LightMapRenderer : IDisposable
     public static float FalloffAt(float radius, float innerRatio) =>
         innerRatio >= 1f ? (radius < 1f ? 1f : 0f) : LightingSystem.Falloff(radius, Math.Max(0f, innerRatio), 1f);
 
-    Texture2D Falloff(float innerRatio)
+    Texture2D Falloff(int step)
     {
-        int step = (int)MathF.Round(Math.Clamp(innerRatio, 0f, 1f) * FalloffSteps);
         var texture = falloffs[step];
         if (texture != null) return texture;
         float ratio = step / (float)FalloffSteps;

@@ -8,6 +8,9 @@ namespace Hollowtide.Engine.Rendering;
 /// filtering from bleeding neighbours in; a new page opens when the current ones are full or already uploaded.
 /// A page is as wide as <see cref="PageSize"/> and only as tall as what it holds (up to square), and keeps a white
 /// texel (<see cref="Texture.White"/>) so flat colour draws along with its images.
+/// Atlases made with <see cref="Shared"/> pack into one set of pages for the whole process: the art a night draws
+/// together then comes from one texture whichever painter made it. Those pages take images after their upload too
+/// (the GPU copy is made square, and a late image is sent on its own).
 /// </summary>
 public sealed class TextureAtlas
 {
@@ -15,24 +18,56 @@ public sealed class TextureAtlas
     public const int DefaultPageSize = 4096;
     public const int DefaultPadding = 2;
 
-    readonly List<Texture> pages = new();
-    readonly List<AtlasSkyline> skylines = new();
+    /// <summary>Pages and their packing, kept by one atlas or shared by many.</summary>
+    sealed class PageSet(string name, int pageSize, int padding, bool smooth, bool shared)
+    {
+        public readonly string Name = name;
+        public readonly int PageSize = pageSize, Padding = padding;
+        public readonly bool Smooth = smooth, Shared = shared;
+        public readonly List<Texture> Pages = new();
+        public readonly List<AtlasSkyline> Skylines = new();
+    }
+
+    // The process's one shared set: baked art is the same for every run, and a texture's GPU copy belongs to the
+    // process's one window, so runs side by side (tests) share these pages as they share the art on them.
+    static readonly TextureAtlas shared = new("Shared", DefaultPageSize, sharedPages: true);
+
+    readonly PageSet set;
+    readonly List<Texture> used = new();
 
     public string Name { get; }
-    public int PageSize { get; }
-    public int Padding { get; }
-    public bool Smooth { get; }
-    public IReadOnlyList<Texture> Pages => pages;
+    public int PageSize => set.PageSize;
+    public int Padding => set.Padding;
+    public bool Smooth => set.Smooth;
+    /// <summary>The pages this atlas's images went onto.</summary>
+    public IReadOnlyList<Texture> Pages => used;
 
     public TextureAtlas(string name, int pageSize = DefaultPageSize, int padding = DefaultPadding, bool smooth = true)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
         if (pageSize <= 2 * padding) throw new ArgumentOutOfRangeException(nameof(pageSize), "the page must be larger than its padding");
         Name = name;
-        PageSize = pageSize;
-        Padding = padding;
-        Smooth = smooth;
+        set = new PageSet(name, pageSize, padding, smooth, shared: false);
     }
+
+    /// <summary>Pages for several atlases (<see cref="Beside"/>) that take images after their upload too.</summary>
+    internal TextureAtlas(string name, int pageSize, bool sharedPages)
+    {
+        Name = name;
+        set = new PageSet(name, pageSize, DefaultPadding, smooth: true, sharedPages);
+    }
+
+    TextureAtlas(string name, PageSet pages)
+    {
+        Name = name;
+        set = pages;
+    }
+
+    /// <summary>An atlas whose images go onto the process's shared pages, beside every other shared atlas's.</summary>
+    public static TextureAtlas Shared(string name) => shared.Beside(name);
+
+    /// <summary>Another atlas on this one's pages.</summary>
+    internal TextureAtlas Beside(string name) => new(name, set);
 
     /// <summary>The largest image side that fits on a page.</summary>
     public int MaxImageSize => PageSize - 2 * Padding;
@@ -46,63 +81,79 @@ public sealed class TextureAtlas
         if (width > MaxImageSize || height > MaxImageSize)
             throw new ArgumentException($"image '{name}' ({width}×{height}) is larger than an atlas page allows ({MaxImageSize}×{MaxImageSize})", nameof(width));
 
-        for (int i = 0; i < pages.Count; i++)
-            if (TryPut(i, width, height, rgba, out var source))
-                return new Sprite(name, pages[i], source, pivot, pixelsPerUnit, border);
-        int page = OpenPage(height);
-        TryPut(page, width, height, rgba, out var placed);
-        return new Sprite(name, pages[page], placed, pivot, pixelsPerUnit, border);
+        // Atlases sharing pages may bake on several threads at once.
+        lock (set)
+        {
+            int page = 0;
+            RectI source = default;
+            while (page < set.Pages.Count && !TryPut(page, width, height, rgba, out source)) page++;
+            if (page == set.Pages.Count)
+            {
+                OpenPage(height);
+                TryPut(page, width, height, rgba, out source);
+            }
+            var texture = set.Pages[page];
+            if (!used.Contains(texture)) used.Add(texture);
+            return new Sprite(name, texture, source, pivot, pixelsPerUnit, border);
+        }
     }
 
-    /// <summary>Places and copies the image on page <paramref name="page"/> unless it is full or already uploaded.</summary>
+    /// <summary>Places and copies the image on page <paramref name="page"/> unless it is full or (unshared) already uploaded.</summary>
     bool TryPut(int page, int width, int height, ReadOnlySpan<byte> rgba, out RectI source)
     {
         source = default;
-        var texture = pages[page];
+        var texture = set.Pages[page];
+        int cellW = width + 2 * Padding, cellH = height + 2 * Padding;
         lock (texture.Gate)
         {
-            if (!texture.HasPixels || !skylines[page].TryPlace(width + 2 * Padding, height + 2 * Padding, out int x, out int y)) return false;
-            int bottom = y + height + 2 * Padding;
-            if (bottom > texture.Height) texture.GrowTo(Math.Min(PageSize, RoundUp(Math.Max(bottom, texture.Height * 3 / 2))));
-            Blit(texture, x + Padding, y + Padding, width, height, rgba);
+            bool uploaded = !texture.HasPixels;
+            if ((uploaded && !set.Shared) || !set.Skylines[page].TryPlace(cellW, cellH, out int x, out int y)) return false;
             source = new RectI(x + Padding, y + Padding, width, height);
+            if (uploaded)
+            {
+                var cell = new byte[cellW * cellH * 4];
+                Blit(cell, cellW, Padding, Padding, width, height, rgba);
+                texture.QueueUpdate(new RectI(x, y, cellW, cellH), cell);
+                return true;
+            }
+            int bottom = y + cellH;
+            if (bottom > texture.Height) texture.GrowTo(Math.Min(PageSize, RoundUp(Math.Max(bottom, texture.Height * 3 / 2))));
+            Blit(texture.Pixels, PageSize, x + Padding, y + Padding, width, height, rgba);
             return true;
         }
     }
 
     /// <summary>A page tall enough for the image about to go on it, with its white texel in the corner.</summary>
-    int OpenPage(int firstHeight)
+    void OpenPage(int firstHeight)
     {
         int height = Math.Min(PageSize, RoundUp(Math.Max(firstHeight + 2 * Padding, PageSize / 8)));
-        var texture = new Texture($"{Name}#{pages.Count}", PageSize, height) { Smooth = Smooth };
-        pages.Add(texture);
-        skylines.Add(new AtlasSkyline(PageSize));
-        int page = pages.Count - 1;
+        var texture = new Texture($"{set.Name}#{set.Pages.Count}", PageSize, height) { Smooth = Smooth };
+        if (set.Shared) texture.UploadHeight = PageSize;
+        set.Pages.Add(texture);
+        set.Skylines.Add(new AtlasSkyline(PageSize));
         // Three by three, so the middle one is white whatever its neighbours bleed in when filtered.
         Span<byte> white = stackalloc byte[3 * 3 * 4];
         white.Fill(255);
-        TryPut(page, 3, 3, white, out var blank);
+        TryPut(set.Pages.Count - 1, 3, 3, white, out var blank);
         texture.White = (blank.X + 1, blank.Y + 1);
-        return page;
     }
 
     static int RoundUp(int rows) => (rows + 63) / 64 * 64;
 
-    /// <summary>Copies the image, then repeats its outermost pixels into the padding around it.</summary>
-    void Blit(Texture page, int left, int top, int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>Copies the image into <paramref name="into"/> (rows <paramref name="stride"/> pixels wide), then repeats its outermost pixels into the padding around it.</summary>
+    void Blit(Span<byte> into, int stride, int left, int top, int width, int height, ReadOnlySpan<byte> rgba)
     {
-        var dst = page.Pixels.AsSpan();
-        int stride = PageSize * 4, row = width * 4;
+        int rowBytes = stride * 4, row = width * 4;
         for (int r = -Padding; r < height + Padding; r++)
         {
             int srcRow = Math.Clamp(r, 0, height - 1);
             var src = rgba.Slice(srcRow * row, row);
-            int offset = (top + r) * stride + left * 4;
-            src.CopyTo(dst.Slice(offset, row));
+            int offset = (top + r) * rowBytes + left * 4;
+            src.CopyTo(into.Slice(offset, row));
             for (int p = 1; p <= Padding; p++)
             {
-                src[..4].CopyTo(dst.Slice(offset - p * 4, 4));
-                src[^4..].CopyTo(dst.Slice(offset + row + (p - 1) * 4, 4));
+                src[..4].CopyTo(into.Slice(offset - p * 4, 4));
+                src[^4..].CopyTo(into.Slice(offset + row + (p - 1) * 4, 4));
             }
         }
     }

@@ -24,7 +24,7 @@ public sealed class GameArt
     readonly Dictionary<string, SkeletonData> rigs = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite> icons = new(StringComparer.Ordinal);
 
-    static readonly Lazy<GameArt> shipped = new(() => Bake(Path.Combine(GameFonts.Folder, GameFonts.MainFile)));
+    static readonly Lazy<GameArt> shipped = new(() => new(Path.Combine(GameFonts.Folder, GameFonts.MainFile), TextureAtlas.Shared("Cast")));
 
     /// <summary>The art of the game, baked on first use.</summary>
     public static GameArt Shipped => shipped.Value;
@@ -35,10 +35,10 @@ public sealed class GameArt
     public IReadOnlyCollection<string> RigNames => rigs.Keys;
     public IReadOnlyCollection<string> IconNames => icons.Keys;
 
-    GameArt(string fontPath)
+    GameArt(string fontPath, TextureAtlas atlas)
     {
         var clock = Stopwatch.StartNew();
-        atlas = new TextureAtlas("Cast");
+        this.atlas = atlas;
         var sheet = new ArtSheet();
         var body = new BodyParts(sheet, CharacterLooks.All);
         var hulk = HulkRig.Parts(sheet, BodyParts.PixelsPerUnit / HulkRig.Size);
@@ -61,7 +61,8 @@ public sealed class GameArt
         Log.Info($"cast art baked in {BakeMilliseconds:0} ms: {rigs.Count} rigs, {icons.Count} icons, {atlas.Pages.Count} atlas pages");
     }
 
-    public static GameArt Bake(string fontPath) => new(fontPath);
+    /// <summary>A bake of its own, on pages of its own (the shipped art shares the process's pages with the level's).</summary>
+    public static GameArt Bake(string fontPath) => new(fontPath, new TextureAtlas("Cast"));
 
     /// <summary>The rig of that name (see <see cref="CastNames"/>), or null.</summary>
     public SkeletonData? Rig(string name) => rigs.GetValueOrDefault(name);

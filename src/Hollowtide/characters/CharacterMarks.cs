@@ -24,7 +24,7 @@ public sealed class CharacterMarks
 
     CharacterMarks()
     {
-        var atlas = new TextureAtlas("CharacterMarks", pageSize: 256);
+        var atlas = TextureAtlas.Shared("CharacterMarks");
         Shadow = atlas.Bake("Shadow", 112, 48, PaintShadow, null, PixelsPerUnit);
         Warning = atlas.Bake("Warning", 64, 72, PaintWarning, new Vector2(0.5f, 0f), PixelsPerUnit);
         Arrow = atlas.Bake("Arrow", 56, 56, PaintArrow, null, PixelsPerUnit);

@@ -27,7 +27,7 @@ public sealed class BossMarks
 
     BossMarks()
     {
-        var atlas = new TextureAtlas("BossMarks", pageSize: 256);
+        var atlas = TextureAtlas.Shared("BossMarks");
         var pivot = new Vector2(0.5f, 0f);
         Resting = atlas.Bake("Resting", Size, Size, PaintResting, pivot, PixelsPerUnit);
         Prowling = atlas.Bake("Prowling", Size, Size, c => PaintEye(c, open: true), pivot, PixelsPerUnit);

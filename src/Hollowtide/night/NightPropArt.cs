@@ -20,7 +20,7 @@ public sealed class NightPropArt
 
     NightPropArt()
     {
-        var atlas = new TextureAtlas("NightProps", 1024);
+        var atlas = TextureAtlas.Shared("NightProps");
         Mat = atlas.Bake("Mat", 200, 200, PaintMat, border: new Vector4(70, 70, 70, 70));
         SlotFrame = atlas.Bake("SlotFrame", 72, 72, PaintFrame);
         SlotWell = atlas.Bake("SlotWell", 72, 72, PaintWell);

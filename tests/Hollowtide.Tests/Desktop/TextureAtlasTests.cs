@@ -120,4 +120,29 @@ public class TextureAtlasTests
             for (int dx = -1; dx <= 1; dx++)
                 Assert.Equal([255, 255, 255, 255], Pixel(page, x + dx, y + dy));
     }
+
+    [Fact]
+    public void Shared_pages_hold_several_atlases_and_take_images_after_their_upload()
+    {
+        var props = new TextureAtlas("props", pageSize: 256, sharedPages: true);
+        var marks = props.Beside("marks");
+        var chair = props.Add("chair", 20, 20, Image(20, 20));
+        var page = chair.Texture;
+        int rows = page.Height;
+        page.Uploaded();
+
+        var arrow = marks.Add("arrow", 8, 6, Image(8, 6, fill: 90));
+
+        Assert.Same(page, arrow.Texture);
+        Assert.Equal([page], marks.Pages);
+        Assert.True(rows < 256 && page.Height == 256, "the GPU copy is made as tall as the page may grow");
+        Assert.True(page.HasUpdates);
+        var sent = new List<(RectI Area, byte[] Pixels)>();
+        page.SendUpdates(sent, (list, area, rgba) => list.Add((area, rgba)));
+        var (cell, pixels) = Assert.Single(sent);
+        int pad = props.Padding;
+        Assert.Equal(new RectI(arrow.Source.X - pad, arrow.Source.Y - pad, 8 + 2 * pad, 6 + 2 * pad), cell);
+        Assert.All(pixels, b => Assert.Equal(90, b));   // the image and its padding, nothing else
+        Assert.False(page.HasUpdates);
+    }
 }

@@ -19,7 +19,7 @@ public sealed class LevelArt
     /// <summary>Furniture stands on its ground line: the pivot sits there, a little above the picture's bottom.</summary>
     static readonly Vector2 PropPivot = new(0.5f, (float)PropPainter.Foot / PropPainter.Height);
 
-    readonly TextureAtlas atlas = new("Level", pageSize: 1024);
+    readonly TextureAtlas atlas = TextureAtlas.Shared("Level");
     readonly Dictionary<int, LevelThemeArt> themes = new();
     readonly Dictionary<(bool across, int length), Sprite> doors = new();
     readonly Sprite[][] props;

@@ -21,7 +21,7 @@ public sealed class LevelThemeArt
 
     internal LevelThemeArt(LevelTheme theme)
     {
-        var atlas = new TextureAtlas("Level/" + theme.Name);
+        var atlas = TextureAtlas.Shared("Level/" + theme.Name);
         int seed = 1000 * (theme.Index + 1);
         var bake = new LevelBake(atlas);
         var roomFloors = new int[theme.RoomFloors.Length];

@@ -51,7 +51,7 @@ public sealed class UiSkinArt
 
     UiSkinArt()
     {
-        var a = Atlas = new TextureAtlas("UiSkin");
+        var a = Atlas = TextureAtlas.Shared("UiSkin");
         Night = a.Bake("Night", 960, 540, c => UiSkinPainter.Night(c, 960, 540));
         GreenFill = a.Bake("GreenFill", BarWidth, BarHeight, c => BarFill(c, BarWidth, BarHeight, SKColor.Parse("#9bf55e"), SKColor.Parse("#3cb62a")));
         GoldFill = a.Bake("GoldFill", BarWidth, BarHeight, c => BarFill(c, BarWidth, BarHeight, SKColor.Parse("#ffe36b"), SKColor.Parse("#ff9d17")));

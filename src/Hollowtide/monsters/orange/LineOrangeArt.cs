@@ -16,7 +16,7 @@ public static class LineOrangeArt
 
     static Sprite[] Bake()
     {
-        var atlas = new TextureAtlas("LineOrange", pageSize: 256);
+        var atlas = TextureAtlas.Shared("LineOrange");
         return
         [
             atlas.Bake("Left", Size, Size, c => Paint(c, left: true), new Vector2(0.5f, 0.5f), PixelsPerUnit),

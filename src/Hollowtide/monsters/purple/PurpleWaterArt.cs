@@ -26,7 +26,7 @@ public static class PurpleWaterArt
 
     static Baked Bake()
     {
-        var atlas = new TextureAtlas("PurpleWater", pageSize: 512);
+        var atlas = TextureAtlas.Shared("PurpleWater");
         var centre = new Vector2(0.5f, 0.5f);
         var sprites = new Sprite[3];
         for (int i = 0; i < sprites.Length; i++)

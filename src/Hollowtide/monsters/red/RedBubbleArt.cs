@@ -15,7 +15,7 @@ public static class RedBubbleArt
 
     static Sprite Bake()
     {
-        var atlas = new TextureAtlas("RedBubble", pageSize: 256);
+        var atlas = TextureAtlas.Shared("RedBubble");
         return atlas.Bake("Bubble", Width, Height, Paint, new Vector2(0.5f, 0f), PixelsPerUnit);
     }
 

@@ -22,7 +22,7 @@ public sealed class HudArt
 
     HudArt()
     {
-        var atlas = new TextureAtlas("Hud", 1024);
+        var atlas = TextureAtlas.Shared("Hud");
         Pad = atlas.Bake("Pad", PadSize, PadSize, PaintPad);
         Knob = atlas.Bake("Knob", KnobSize, KnobSize, PaintKnob);
         Arrow = atlas.Bake("Arrow", ArrowSize, ArrowSize, PaintArrow);
