@@ -51,6 +51,8 @@ public abstract class Collider : Component
     internal Shape gridShape;
     internal RectF gridBounds;
     internal StaticWatch? watch;
+    // The layer the grid lists it under: its layer as of its last insert or relayering there.
+    internal int gridLayer;
     internal int watchIndex = -1;
 
     // A moving collider's cells at the last fixed step.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Hollowtide.Engine.Rendering;
@@ -7,11 +8,15 @@ namespace Hollowtide.Engine.Physics;
 /// <summary>
 /// Static colliders bucketed by square cells. Cells over the area the statics cover live in one flat array, so a
 /// look-up is an index; the few cells beyond a sane grid size go to a dictionary. A cell keeps its colliders in
-/// the order they came, and keeps its capacity, so steady use allocates nothing.
+/// the order they came, and keeps its capacity, so steady use allocates nothing. Each layer also lists its own
+/// colliders with the order they came in, so a query on layers that hold only a few (a sight scan that leaves the
+/// walls out) reads those few instead of walking every cell of its area.
 /// </summary>
 internal sealed class StaticGrid(float cellSize)
 {
     const int MaxCells = 1 << 20, GrowthMargin = 8, CellRoom = 4;
+    /// <summary>At most this many colliders on a query's layers, and the query reads the layers' lists, not the cells.</summary>
+    const int FewColliders = 32;
     // A grid this small gives every cell its room up front (a few hundred kilobytes at most), so a static moved
     // by hand into a cell nothing has used yet (an object dropped on open floor) makes no array in the middle of play.
     const int ReadyCells = 1 << 14;
@@ -31,7 +36,27 @@ internal sealed class StaticGrid(float cellSize)
         public int X0, Y0;
     }
 
+    /// <summary>A collider in its layer's list: its cells, and when it came (cells keep their colliders in that order).</summary>
+    struct Member
+    {
+        public Collider Collider;
+        public int X0, Y0, X1, Y1, Arrival;
+    }
+
+    /// <summary>A collider a few-collider query found, with the cell and arrival a walk over the cells would meet it by.</summary>
+    struct Found
+    {
+        public Collider Collider;
+        public int X, Y, Arrival;
+
+        public readonly bool Before(in Found o) => X != o.X ? X < o.X : Y != o.Y ? Y < o.Y : Arrival < o.Arrival;
+    }
+
     public readonly float CellSize = cellSize;
+    readonly List<Member>[] byLayer = new List<Member>[32];
+    // Bit l set while layer l lists a collider.
+    int occupiedLayers, arrivals;
+    Found[] found = new Found[FewColliders];
     Bucket[] cells = [];
     int originX, originY, width, height;
     readonly Dictionary<long, Bucket> far = new();
@@ -55,6 +80,23 @@ internal sealed class StaticGrid(float cellSize)
                 cell.Items[cell.Count++] = new Entry { Collider = c, X0 = x0, Y0 = y0 };
                 cell.Layers |= 1 << c.Layer;
             }
+        c.gridLayer = c.Layer;
+        Members(c.gridLayer).Add(new Member { Collider = c, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1, Arrival = ++arrivals });
+        occupiedLayers |= 1 << c.gridLayer;
+    }
+
+    List<Member> Members(int layer) => byLayer[layer] ??= new List<Member>();
+
+    /// <summary>Takes a collider out of its layer's list and returns its entry.</summary>
+    Member Leave(Collider c)
+    {
+        var list = byLayer[c.gridLayer];
+        int i = 0;
+        while (list[i].Collider != c) i++;
+        var member = list[i];
+        list.RemoveAt(i);
+        if (list.Count == 0) occupiedLayers &= ~(1 << c.gridLayer);
+        return member;
     }
 
     /// <summary>Notes a collider's new layer in the cells it already sits in.</summary>
@@ -63,10 +105,16 @@ internal sealed class StaticGrid(float cellSize)
         for (int x = Cell(b.XMin); x <= Cell(b.XMax); x++)
             for (int y = Cell(b.YMin); y <= Cell(b.YMax); y++)
                 Find(x, y, create: true).Layers |= 1 << c.Layer;
+        if (c.gridLayer == c.Layer) return;
+        var member = Leave(c);
+        c.gridLayer = c.Layer;
+        Members(c.gridLayer).Add(member);
+        occupiedLayers |= 1 << c.gridLayer;
     }
 
     public void Remove(Collider c, RectF b)
     {
+        Leave(c);
         for (int x = Cell(b.XMin); x <= Cell(b.XMax); x++)
             for (int y = Cell(b.YMin); y <= Cell(b.YMax); y++)
             {
@@ -103,6 +151,11 @@ internal sealed class StaticGrid(float cellSize)
     public void Gather(RectF area, ColliderBuffer results, int layers = -1)
     {
         int x0 = Cell(area.XMin), x1 = Cell(area.XMax), y0 = Cell(area.YMin), y1 = Cell(area.YMax);
+        if (FewOn(layers))
+        {
+            GatherFew(x0, y0, x1, y1, results, layers);
+            return;
+        }
         if (far.Count == 0)
         {
             // Cells off the grid are empty, so only the grid's part of the area is walked.
@@ -121,6 +174,42 @@ internal sealed class StaticGrid(float cellSize)
                     if (Math.Max(e.X0, x0) == x && Math.Max(e.Y0, y0) == y) results.Add(e.Collider);
                 }
             }
+    }
+
+    bool FewOn(int layers)
+    {
+        int total = 0;
+        for (int bits = layers & occupiedLayers; bits != 0; bits &= bits - 1)
+            if ((total += byLayer[BitOperations.TrailingZeroCount(bits)].Count) > FewColliders) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// <see cref="Gather"/> from the layers' lists: the colliders whose cells meet the area's, in the order the walk
+    /// over the cells would add them (by the corner cell where it would first meet each, then by arrival).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void GatherFew(int x0, int y0, int x1, int y1, ColliderBuffer results, int layers)
+    {
+        int count = 0;
+        for (int bits = layers & occupiedLayers; bits != 0; bits &= bits - 1)
+        {
+            var list = byLayer[BitOperations.TrailingZeroCount(bits)];
+            for (int i = 0; i < list.Count; i++)
+            {
+                var m = list[i];
+                if (m.X1 < x0 || m.X0 > x1 || m.Y1 < y0 || m.Y0 > y1) continue;
+                var f = new Found { Collider = m.Collider, X = Math.Max(m.X0, x0), Y = Math.Max(m.Y0, y0), Arrival = m.Arrival };
+                int k = count++;
+                while (k > 0 && f.Before(found[k - 1])) { found[k] = found[k - 1]; k--; }
+                found[k] = f;
+            }
+        }
+        for (int i = 0; i < count; i++)
+        {
+            results.Add(found[i].Collider);
+            found[i].Collider = null!;
+        }
     }
 
     Bucket empty;

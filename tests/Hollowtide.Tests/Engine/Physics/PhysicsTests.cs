@@ -86,6 +86,46 @@ public class PhysicsTests
         Assert.False(world.Raycast(origin, dir, length, world.GetMask("Character"), out _));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 30f, 30f)]
+    [InlineData(3f, 5f, 6f, 4f)]
+    [InlineData(-8f, 9f, 9f, 9f)]
+    public void A_query_on_layers_with_few_statics_reports_them_as_the_walk_over_all_cells_does(float x, float y, float w, float h)
+    {
+        const int ItemLayer = 3, OtherLayer = 4;
+        var (f, world) = Setup();
+        // Enough walls that a query on every layer walks the cells.
+        for (int i = 0; i < 60; i++) Wall(f, new Vector2(-15 + i % 10 * 3, -15 + i / 10 * 5), new Vector2(1, 1));
+        // Items in one cell and across several, added out of walk order; one moved after it came, one relayered.
+        var items = new (Vector2 at, Vector2 size)[]
+            { (new(5, 5), new(1, 1)), (new(4.5f, 4.5f), new(0.5f, 0.5f)), (new(-6, 8), new(6, 1)), (new(5.2f, 5.6f), new(0.2f, 0.2f)),
+              (new(-9, 12), new(1, 9)), (new(1, 3), new(3, 3)), (new(4.8f, 5.1f), new(0.3f, 0.3f)) };
+        var objects = new List<SceneObject>();
+        foreach (var (at, size) in items)
+        {
+            var o = f.Create("Item" + objects.Count);
+            o.Layer = ItemLayer;
+            o.Position = at;
+            var box = o.AddComponent<BoxCollider>();
+            box.Size = size;
+            box.IsTrigger = true;
+            objects.Add(o);
+        }
+        f.Host.Step(1);
+        objects[1].Position = new Vector2(4.4f, 4.6f);
+        objects[3].Layer = OtherLayer;
+        f.Host.Step(1);
+        objects[3].Layer = ItemLayer;
+        f.Host.Step(1);
+
+        var few = new List<Collider>();
+        world.OverlapBox(new Vector2(x, y), new Vector2(w, h), LayerMask.Of(ItemLayer), few);
+        var all = new List<Collider>();
+        world.OverlapBox(new Vector2(x, y), new Vector2(w, h), LayerMask.All, all);
+        Assert.NotEmpty(few);
+        Assert.Equal(all.Where(c => c.SceneObject.Layer == ItemLayer).Select(c => c.Name), few.Select(c => c.Name));
+    }
+
     [Fact]
     public void Moved_static_colliders_are_seen_where_they_are()
     {
