@@ -218,6 +218,9 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         menu.timeCountdownObj?.SetActive(false);
         menu.timeCountdownWaitingObj?.SetActive(true);
         currentTimeCountdownWatingRoom = timeWatingRoom;
+        // Both clocks' words are made now, behind the loading transition, rather than one a second mid-play.
+        countdownTexts.Fill(Math.Max(timeWatingRoom, MatchSeconds()));
+        menu.PrepareWaitingTexts(countdownTexts, timeWatingRoom);
         menu.SetTimeCountdownGamePlayWatingRoomText(countdownTexts.Of(currentTimeCountdownWatingRoom));
         waitingClock.Continue();
     }
@@ -262,12 +265,15 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
 
     // ---- match countdown ----
 
+    /// <summary>The longest the match clock shows: the night, or the time a "more time" offer gives.</summary>
+    float MatchSeconds() => Math.Max(timeGamePlay, RemoteTuning.Read(static (GameRemote r) => r.MoreTimeLoseNormal));
+
     public void StartCountdown()
     {
         var menu = GamePlayMenu.I;
         menu.timeCountdownObj?.SetActive(true);
         currentTimeCountdown = timeGamePlay;
-        countdownTexts.Fill(Math.Max(timeGamePlay, RemoteTuning.Read(static (GameRemote r) => r.MoreTimeLoseNormal)));
+        countdownTexts.Fill(MatchSeconds());
         menu.SetTimeCountdownGamePlayText(countdownTexts.Of(currentTimeCountdown));
         ContinueCountdown();
         this.PostEvent(EventID.StartTimeCountdown);

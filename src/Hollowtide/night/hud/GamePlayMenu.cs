@@ -109,6 +109,12 @@ public sealed class GamePlayMenu : SingletonUI<GamePlayMenu>
         if (timeCountdownGamePlayText != null) timeCountdownGamePlayText.Text = text;
     }
 
+    /// <summary>Makes the pre-match line for every whole second up to <paramref name="seconds"/>, and its words, ahead.</summary>
+    public void PrepareWaitingTexts(CountdownTexts clock, float seconds)
+    {
+        for (int s = 0; s <= seconds; s++) RichText.Words(texts.Waiting(clock.Of(s)));
+    }
+
     public void SetTimeCountdownGamePlayWatingRoomText(string text)
     {
         if (timeCountdownWatingText != null) timeCountdownWatingText.Text = texts.Waiting(text);
