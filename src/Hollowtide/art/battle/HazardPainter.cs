@@ -12,15 +12,19 @@ public static class HazardPainter
     {
         float r = size / 2f;
         using var ring = new SKPaint { IsAntialias = true };
+        // A firm bright front with a dusty wake inside it, so the stamp reads on the sand it rolls over.
         ring.Shader = SKShader.CreateRadialGradient(new SKPoint(r, r), r,
-            [SKColors.Transparent, Quake.WithAlpha(30), Quake.WithAlpha(200), SKColors.White.WithAlpha(230), SKColors.Transparent],
-            [0f, 0.55f, 0.8f, 0.88f, 1f], SKShaderTileMode.Clamp);
+            [SKColors.Transparent, Quake.WithAlpha(50), Quake.WithAlpha(235), SKColors.White, Quake.WithAlpha(170), SKColors.Transparent],
+            [0f, 0.5f, 0.76f, 0.85f, 0.92f, 1f], SKShaderTileMode.Clamp);
         c.DrawCircle(r, r, r, ring);
-        using var dust = Ink.Solid(Ink.Hex("#b98a52").WithAlpha(160));
-        for (int i = 0; i < 14; i++)
+        using var dust = Ink.Solid(Ink.Hex("#8a5a2b").WithAlpha(210));
+        using var grit = Ink.Solid(Ink.Hex("#e8c48a").WithAlpha(200));
+        for (int i = 0; i < 18; i++)
         {
-            float a = MathF.Tau * i / 14f;
-            c.DrawCircle(r + MathF.Cos(a) * r * 0.82f, r + MathF.Sin(a) * r * 0.82f, r * (0.035f + 0.02f * (i % 3)), dust);
+            float a = MathF.Tau * i / 18f, wobble = 0.03f * (i % 2);
+            c.DrawCircle(r + MathF.Cos(a) * r * (0.8f + wobble), r + MathF.Sin(a) * r * (0.8f + wobble), r * (0.04f + 0.02f * (i % 3)), dust);
+            float b = a + MathF.Tau / 36f;
+            c.DrawCircle(r + MathF.Cos(b) * r * 0.66f, r + MathF.Sin(b) * r * 0.66f, r * 0.025f, grit);
         }
     }
 
