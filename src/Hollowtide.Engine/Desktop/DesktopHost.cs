@@ -122,6 +122,7 @@ public sealed class DesktopHost : Game
         // several updates before its first draw, and start-up work meant for after that frame would run first.
         // A window that cannot draw yet (minimised at start) is not waited for long.
         if (FramesStepped > 0 && FirstFrameMilliseconds == null && clock.Elapsed < FirstFrameWait) return;
+        if (FramesStepped == 0) settings.Opened?.Invoke();
         MeasureAllocation();
         CpuTimes.Begin();
         engine.Step(StepSeconds);
@@ -160,7 +161,11 @@ public sealed class DesktopHost : Game
         // The device's counts start again at each present.
         long calls = GraphicsDevice.Metrics.DrawCount;
         base.EndDraw();
-        FirstFrameMilliseconds ??= MillisecondsSinceProcessStart();
+        if (FirstFrameMilliseconds == null)
+        {
+            FirstFrameMilliseconds = MillisecondsSinceProcessStart();
+            settings.FirstFrameShown?.Invoke();
+        }
         // A frame's samples are kept once caches and uploads have settled; the first ones are not play.
         if (FramesStepped < WarmUpFrames) return;
         if (warmedUpAt == null) warmedUpAt = clock.Elapsed;

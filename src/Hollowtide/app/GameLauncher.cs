@@ -47,6 +47,7 @@ public static class GameLauncher
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(RemoteConfigSource.UrlVariable)))
             builder.With(RemoteConfigSource.ForFile(data.File(RemoteConfigSource.FileName)));
         var engine = builder.Build();
+        if (!options.Headless) LaunchBakes.Start(engine, options);
 
         string scene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))
@@ -66,11 +67,17 @@ public static class GameLauncher
         if (options.Nights is { } nights) return Soak(engine, nights, seed, options.Night, stdout);
         if (options.Autoplay) LoopAutopilot.Enable(engine, seed).MatchOffersOnly = true;
         if (options.Open is { } path) ScreenOpener.Install(engine, path);
-        if (options.Night != null) Flow.DirectEntry.Prepare(engine);
-        Log.Info($"opening scene '{scene}' {(options.Headless ? "headless" : "in the window")}");
-        engine.Scenes.Load(scene);
+        // The window opens its first scene once it is up, so the window and its graphics device come up while the
+        // launch's bakes run on workers.
+        void Open()
+        {
+            if (options.Night != null) Flow.DirectEntry.Prepare(engine);
+            Log.Info($"opening scene '{scene}' {(options.Headless ? "headless" : "in the window")}");
+            engine.Scenes.Load(scene);
+        }
 
-        var run = options.Headless ? RunHeadless(engine, options.FrameLimit!.Value) : RunWindow(engine, options, data);
+        if (options.Headless) Open();
+        var run = options.Headless ? RunHeadless(engine, options.FrameLimit!.Value) : RunWindow(engine, options, data, Open);
 
         if (engine.FaultCount > 0) Log.Warn($"{engine.FaultCount} faults during the run; see the errors above");
         if (options.Stats)
@@ -134,7 +141,7 @@ public static class GameLauncher
             seconds > 0 ? frames / seconds : 0, cpu);
     }
 
-    static RunResult RunWindow(GameEngine engine, GameOptions options, DataPaths data)
+    static RunResult RunWindow(GameEngine engine, GameOptions options, DataPaths data, Action open)
     {
         var settings = new DesktopHostSettings
         {
@@ -143,6 +150,8 @@ public static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = data.Root,
             WindowActivated = ApplicationFocus.Of(engine).WindowActivated,
+            Opened = open,
+            FirstFrameShown = () => LaunchBakes.FirstFrameShown(engine),
         };
         using var host = new DesktopHost(engine, settings);
         host.Run();

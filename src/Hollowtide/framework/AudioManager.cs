@@ -35,13 +35,39 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         mixerAudioManager.audioMixer ??= device;
         music = device.CreateSource(AudioBus.Music);
         sfx = device.CreateSource(AudioBus.Sfx);
-        if (sounds.Count == 0 && tracks.Count == 0) SoundClips.Fill(sounds, tracks);
+        if (sounds.Count == 0 && tracks.Count == 0)
+        {
+            var rendering = Engine.GetService<SoundClips.Rendering>()?.Start();
+            SoundClips.FillEffects(sounds);
+            if (rendering is { IsCompleted: false }) AwaitMusic(rendering, device);
+            else SoundClips.FillMusic(tracks);
+        }
         // Each clip gets its first voice now, so the first play of a sound allocates nothing.
         foreach (var sound in sounds)
             foreach (var clip in sound.clips) device.Preload(clip);
         foreach (var track in tracks)
             if (track.track != null) device.Preload(track.track);
         ApplySavedVolumes();
+    }
+
+    // The launch renders the music on a worker: the tracks join on the main loop when it is done, and the track
+    // asked for before then starts as it arrives.
+    void AwaitMusic(Task rendering, IAudioDevice device)
+    {
+        var dispatcher = MainThreadDispatcher.Of(Engine);
+        rendering.ContinueWith(_ => dispatcher.Enqueue(() => MusicArrived(device)), TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    void MusicArrived(IAudioDevice device)
+    {
+        if (IsDestroyed) return;
+        SoundClips.FillMusic(tracks);
+        foreach (var track in tracks)
+            if (track.track != null) device.Preload(track.track);
+        if (currentTrack.Length == 0 || music.Clip != null) return;
+        string asked = currentTrack;
+        currentTrack = "";
+        PlayMusic(asked);
     }
 
     // A routine stops with its object, so it starts on every enable rather than once.

@@ -208,4 +208,30 @@ public sealed class AudioManagerTests
         Assert.All(library.sounds, s => Assert.Single(s.clips));
         Assert.All(library.tracks, t => Assert.NotNull(t.track));
     }
+
+    [Fact]
+    public void While_the_library_renders_on_workers_the_effects_are_there_and_a_track_asked_for_starts_as_it_arrives()
+    {
+        var next = new EngineFixture();
+        var output = new RecordingAudioDevice();
+        next.Engine.SetService<IAudioDevice>(output);
+        var rendered = new TaskCompletionSource();
+        next.Engine.SetService(new SoundClips.Rendering(() => rendered.Task));
+
+        var library = next.Create("AudioManager").AddComponent<AudioManager>();
+        library.PlayMusic("BGGameplay");
+        next.Host.StepSeconds(0.5f);
+
+        Assert.Equal(SoundLibrary.SoundNames, library.sounds.Select(s => s.name));
+        Assert.Empty(library.tracks);
+        Assert.Null(output.Music.Clip);
+
+        rendered.SetResult();
+        next.Host.StepSeconds(0.5f);
+
+        Assert.Equal(SoundLibrary.MusicNames, library.tracks.Select(t => t.name));
+        Assert.Equal("BGGameplay", output.Music.Clip?.Name);
+        Assert.Equal(1, output.Music.Plays);
+        Assert.Equal(1f, output.GetBusGain(AudioBus.Music));
+    }
 }

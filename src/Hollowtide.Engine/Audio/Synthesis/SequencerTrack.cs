@@ -34,9 +34,10 @@ public sealed class SequencerTrack
 
     public int EchoRepeats { get; init; } = 2;
 
-    internal void RenderInto(SampleBuffer song, int songSteps, float stepSeconds)
+    /// <summary>This track alone over a loop of the song's length, before its gain.</summary>
+    internal SampleBuffer Render(int sampleRate, int songLength, int songSteps, float stepSeconds)
     {
-        var own = SampleBuffer.Loop(song.SampleRate, song.Length);
+        var own = SampleBuffer.Loop(sampleRate, songLength);
         int step = 0;
         while (step < songSteps)
         {
@@ -54,7 +55,7 @@ public sealed class SequencerTrack
         }
         if (EchoSteps > 0)
             own.Echo(EchoSteps * stepSeconds, EchoFeedback, EchoRepeats);
-        song.Mix(own, 0f, Gain);
+        return own;
     }
 
     private Tone NoteTone(int midi, float seconds, int step)

@@ -34,8 +34,11 @@ public sealed class Song
     public SampleBuffer Render(int sampleRate)
     {
         var buffer = SampleBuffer.Loop(sampleRate, (int)MathF.Round(Seconds * sampleRate));
-        foreach (var track in _tracks)
-            track.RenderInto(buffer, Steps, StepSeconds);
+        // Each track renders on its own core; mixed in order, the sum is the same sample for sample.
+        var parts = new SampleBuffer[_tracks.Length];
+        Parallel.For(0, _tracks.Length, i => parts[i] = _tracks[i].Render(sampleRate, buffer.Length, Steps, StepSeconds));
+        for (int i = 0; i < _tracks.Length; i++)
+            buffer.Mix(parts[i], 0f, _tracks[i].Gain);
         return buffer;
     }
 }

@@ -96,11 +96,16 @@ public static class SoundLibrary
     public static AudioClip Build(string name) => Render(name).ToClip(name);
 
     /// <summary>Every sound and track, by name.</summary>
-    public static Dictionary<string, AudioClip> BuildAll()
+    public static Dictionary<string, AudioClip> BuildAll() => BuildAll([.. Recipes.Keys]);
+
+    /// <summary>The named sounds or tracks, rendered on every core.</summary>
+    public static Dictionary<string, AudioClip> BuildAll(IReadOnlyList<string> names)
     {
-        var all = new Dictionary<string, AudioClip>(Recipes.Count, StringComparer.Ordinal);
-        foreach (var name in Recipes.Keys)
-            all.Add(name, Build(name));
+        var clips = new AudioClip[names.Count];
+        Parallel.For(0, names.Count, i => clips[i] = Build(names[i]));
+        var all = new Dictionary<string, AudioClip>(names.Count, StringComparer.Ordinal);
+        for (int i = 0; i < names.Count; i++)
+            all.Add(names[i], clips[i]);
         return all;
     }
 

@@ -116,7 +116,9 @@ public sealed class LevelArt
     // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
     static readonly Lazy<LevelArt> baked = new(() => new LevelArt());
 
-    public static LevelArt Of(GameEngine engine) => baked.Value;
+    public static LevelArt Shared => baked.Value;
+
+    public static LevelArt Of(GameEngine engine) => Shared;
 
     public LevelThemeArt Theme(LevelTheme theme)
     {

@@ -94,7 +94,9 @@ public sealed class UiSkinArt
     // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
     static readonly Lazy<UiSkinArt> baked = new(() => new UiSkinArt());
 
-    public static UiSkinArt Of(GameEngine engine) => baked.Value;
+    public static UiSkinArt Shared => baked.Value;
+
+    public static UiSkinArt Of(GameEngine engine) => Shared;
 
     static Vector4 Border(int b) => new(b, b, b, b);
 

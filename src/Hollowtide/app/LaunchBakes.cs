@@ -1,0 +1,45 @@
+using Hollowtide.Art;
+using Hollowtide.Art.Battle;
+using Hollowtide.Art.Home;
+using Hollowtide.Art.Level;
+using Hollowtide.Art.UI;
+using Hollowtide.Engine.Core;
+using Hollowtide.Framework;
+using Hollowtide.State;
+
+namespace Hollowtide.App;
+
+/// <summary>
+/// What a window's first scenes need and every run of the process shares, made on workers so the main thread finds it
+/// ready: the catalogs and the synthesised sounds and music, and for a match opened from the command line the cast,
+/// the screens' skins and the level's or the arena's art. A match opened directly starts them all before the window
+/// opens, which comes up meanwhile; the start-up scene's first frame is cheap and work beside it only slows it, so
+/// there they start once that frame is shown (the scene bakes its own art behind it). Whatever asks for one of them
+/// before it is done waits for that one; the music joins the run when it is ready.
+/// </summary>
+static class LaunchBakes
+{
+    /// <summary>As the process starts, before the window opens.</summary>
+    public static void Start(GameEngine engine, GameOptions options)
+    {
+        engine.SetService(new SoundClips.Rendering());
+        if (options.Night == null) return;
+        Shared(engine);
+        Task.Run(static () => GameArt.Shipped);
+        Task.Run(static () => UiSkinArt.Shared);
+        Task.Run(static () => HomeArt.Shipped);
+        if (options.Scene == Battle.BattleScene.Name) Task.Run(static () => ArenaArt.Shared);
+        else Task.Run(static () => LevelArt.Shared);
+    }
+
+    /// <summary>As the first frame is presented; nothing is started twice.</summary>
+    public static void FirstFrameShown(GameEngine engine) => Shared(engine);
+
+    static void Shared(GameEngine engine)
+    {
+        var sounds = engine.GetService<SoundClips.Rendering>()!;
+        if (sounds.Started) return;
+        sounds.Start();
+        Task.Run(static () => GameCatalogs.Shipped);
+    }
+}
