@@ -15,9 +15,11 @@ namespace Hollowtide.Bench;
 /// <summary>
 /// A whole battle played headless at 60 Hz: the player's fighter (driven by autoplay, taking every revive offered)
 /// and the nine bots, the 60 s clock and the victory dances after it. Prints simulated seconds per wall second and the
-/// bytes allocated per frame once the fight has begun. As the night bench does, it plays battles until the JIT has
-/// settled and reports the median speed of five plays of one seeded battle and the worst of their bytes, with the
-/// first battle's speed beside them as the cold baseline.
+/// bytes allocated per frame once the fight has begun, and over the measured battle its total bytes and the collections
+/// of the first generation it caused (goals, as for a night: none, and at most 256 KiB; the deaths and revivals are plain
+/// code, so the average per frame need not be 0). As the night bench does, it plays battles until the JIT has settled
+/// and reports the median speed of five plays of one seeded battle and the worst of their bytes, with the first
+/// battle's speed beside them as the cold baseline.
 /// </summary>
 public static class BattleBench
 {
@@ -37,18 +39,24 @@ public static class BattleBench
             var speeds = new double[MeasuredBattles];
             var warm = default(Figures);
             double bytes = 0;
+            long battleBytes = 0;
+            int gen0 = 0;
             for (int i = 0; i < MeasuredBattles; i++)
             {
                 host.Engine.Reseed(MeasuredSeed);
                 warm = Play(host);
                 speeds[i] = warm.Speedup;
                 bytes = Math.Max(bytes, warm.BytesPerFrame);
+                battleBytes = Math.Max(battleBytes, warm.BytesPerBattle);
+                gen0 = Math.Max(gen0, warm.Gen0PerBattle);
             }
             Array.Sort(speeds);
             Report.Line("battle_fighters", warm.Fighters, "0");
             Report.Line("battle_speedup_cold", cold.Speedup, "0");
             Report.Line("battle_speedup", speeds[MeasuredBattles / 2], "0");
             Report.Line("bytes_per_frame", bytes, "0.##");
+            Report.Line("bytes_per_battle", battleBytes, "0");
+            Report.Line("gen0_per_battle", gen0, "0");
         }
         finally
         {
@@ -56,7 +64,7 @@ public static class BattleBench
         }
     }
 
-    readonly record struct Figures(int Fighters, double Speedup, double BytesPerFrame);
+    readonly record struct Figures(int Fighters, double Speedup, double BytesPerFrame, long BytesPerBattle, int Gen0PerBattle);
 
     static GameEngine Boot(string folder)
     {
@@ -83,10 +91,12 @@ public static class BattleBench
         int fighters = BattleModeManager.Instance.listPlayerAlive.Count;
         host.StepSeconds(WarmUpSeconds);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        int collections = GC.CollectionCount(0);
         int measured = (int)MathF.Ceiling((BattleSeconds - WarmUpSeconds) / host.Delta);
         host.Step(measured);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int gen0 = GC.CollectionCount(0) - collections;
         double wall = clock.Elapsed.TotalSeconds;
-        return new Figures(fighters, BattleSeconds / wall, (double)allocated / measured);
+        return new Figures(fighters, BattleSeconds / wall, (double)allocated / measured, allocated, gen0);
     }
 }
