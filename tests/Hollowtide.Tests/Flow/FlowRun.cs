@@ -70,10 +70,29 @@ public sealed class FlowRun : IDisposable
     /// <summary>Starts the run at the splash.</summary>
     public void Boot() => Engine.Scenes.Load(SplashScene.Name);
 
+    /// <summary>
+    /// Steps until the run's services are up, then waits in real time, with no frame stepped, for the remote records'
+    /// fetch on its worker: headless frames would otherwise outrun it on a busy machine and the splash end before the
+    /// fetch does, which its seconds never let happen in the game.
+    /// </summary>
+    public void AwaitRemoteFetch()
+    {
+        Host.RunUntil(RemoteTuning.Exists, 2f, "the run's services");
+        var waited = Stopwatch.StartNew();
+        while (!RemoteTuning.Instance.IsRemoteFetchCompleted)
+        {
+            if (waited.Elapsed > FetchWait) throw new TimeoutException($"the remote records were not fetched within {FetchWait.TotalSeconds} s");
+            Thread.Sleep(1);
+        }
+    }
+
+    static readonly TimeSpan FetchWait = TimeSpan.FromSeconds(30);
+
     /// <summary>Starts the run and waits for the home screen and its welcome popups to settle, the cross-promotion panel closed.</summary>
     public SelectModePopup Home()
     {
         Boot();
+        AwaitRemoteFetch();
         Host.RunUntil(() => Active == HomeScene.Name, 8f, "the home scene");
         WaitForRemoteRecords();
         // From the second start on, the cross-promotion panel covers the home screen until it is closed.
