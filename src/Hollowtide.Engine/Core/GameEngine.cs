@@ -55,6 +55,8 @@ public sealed class GameEngine
     internal long TransformClock;
     /// <summary>Counts layer changes of every object of the run, so caches sorted by layer can tell they may be out of date.</summary>
     internal int LayerChanges;
+    /// <summary>Counts transform changes of watched objects (those static colliders sit on), so a cache of them can skip looking them over while none moved.</summary>
+    internal int WatchedTransformChanges;
 
     public GameEngine(int seed = 0)
     {

@@ -74,7 +74,14 @@ public sealed class SceneObject
     // number on it: a chain's stamp moves on any change in it, and never comes back to an earlier value.
     long transformVersion;
 
-    void TransformChanged() => transformVersion = ++Engine.TransformClock;
+    void TransformChanged()
+    {
+        transformVersion = ++Engine.TransformClock;
+        if (transformWatched) Engine.WatchedTransformChanges++;
+    }
+
+    /// <summary>Set for an object a static collider sits on, so its moves count in <see cref="GameEngine.WatchedTransformChanges"/>.</summary>
+    internal bool transformWatched;
 
     /// <summary>
     /// Changes whenever this object's or an ancestor's transform or parent changes, to a value it never had

@@ -187,7 +187,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
     void ResyncMovedStatics()
     {
         staticsMaybeStale = false;
+        bool relayered = layersSeen != engine.LayerChanges;
         layersSeen = engine.LayerChanges;
+        if (!relayered && !staticWatch.MaybeMoved(engine)) return;
         SceneObject? parent = null;
         long parentStamp = 0;
         for (int i = 0; i < staticWatch.Count; i++)
@@ -198,6 +200,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
             var changed = staticWatch[i];
             if (changed.inStaticGrid) statics.MarkLayer(changed, changed.gridBounds);
         }
+        staticWatch.Settle(engine);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

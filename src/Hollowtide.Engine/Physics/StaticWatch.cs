@@ -6,7 +6,9 @@ namespace Hollowtide.Engine.Physics;
 /// <summary>
 /// The static colliders in the order they joined, each with what its grid place was made from: its object's own
 /// transform version and its parent's world stamp. Checking them touches one object per static, where the world
-/// stamp walks the whole parent chain; a shape setting that changes marks its entry stale directly.
+/// stamp walks the whole parent chain; a shape setting that changes marks its entry stale directly. Whether any
+/// may have moved at all is cheaper still: their objects count their moves on the engine, and their few distinct
+/// parents are checked by stamp, so a step in which no static moved looks at none of them.
 /// </summary>
 internal sealed class StaticWatch
 {
@@ -20,6 +22,11 @@ internal sealed class StaticWatch
     }
 
     Entry[] entries = new Entry[64];
+    // The distinct parents of the statics with their world stamps when last looked over; rebuilt after membership or a parent changes.
+    readonly List<SceneObject> parents = new();
+    readonly List<long> parentStamps = new();
+    bool parentsStale = true, marked = true;
+    int seenMoves = -1;
 
     public int Count { get; private set; }
 
@@ -42,6 +49,7 @@ internal sealed class StaticWatch
         for (int k = i; k < Count; k++) entries[k].Collider.watchIndex = k;
         c.watchIndex = -1;
         c.watch = null;
+        parentsStale = true;
     }
 
     /// <summary>Notes the transform a static's grid place now stands for.</summary>
@@ -49,6 +57,8 @@ internal sealed class StaticWatch
     {
         ref var e = ref entries[c.watchIndex];
         var obj = c.SceneObject;
+        obj.transformWatched = true;
+        if (e.Object == null || e.Parent != obj.Parent) parentsStale = true;
         e.Object = obj;
         e.Parent = obj.Parent;
         e.Version = obj.LocalTransformVersion;
@@ -67,7 +77,36 @@ internal sealed class StaticWatch
     }
 
     /// <summary>Versions start at zero, so this never matches.</summary>
-    public void MarkStale(Collider c) => entries[c.watchIndex].Version = -1;
+    public void MarkStale(Collider c)
+    {
+        entries[c.watchIndex].Version = -1;
+        marked = true;
+    }
+
+    /// <summary>False only when no static can have moved or been reshaped since <see cref="Settle"/>.</summary>
+    public bool MaybeMoved(GameEngine engine)
+    {
+        if (marked || parentsStale || seenMoves != engine.WatchedTransformChanges) return true;
+        for (int i = 0; i < parents.Count; i++)
+            if (parents[i].WorldTransformStamp != parentStamps[i]) return true;
+        return false;
+    }
+
+    /// <summary>Notes that every entry has just been looked over and brought up to date.</summary>
+    public void Settle(GameEngine engine)
+    {
+        marked = false;
+        seenMoves = engine.WatchedTransformChanges;
+        if (parentsStale)
+        {
+            parentsStale = false;
+            parents.Clear();
+            for (int i = 0; i < Count; i++)
+                if (entries[i].Parent is { } p && !parents.Contains(p)) parents.Add(p);
+        }
+        parentStamps.Clear();
+        for (int i = 0; i < parents.Count; i++) parentStamps.Add(parents[i].WorldTransformStamp);
+    }
 
     /// <summary>
     /// Whether entry i moved since it was recorded. An unchanged own version means an unchanged parent too (a new
