@@ -1,10 +1,12 @@
 using Hollowtide.Battle;
+using Hollowtide.Engine.Input;
 using Hollowtide.Framework;
 using Hollowtide.Meta;
 using Hollowtide.Services.Ads;
 using Hollowtide.Showcase.Skills;
 using Hollowtide.State;
 using Hollowtide.Tests.Meta;
+using Microsoft.Xna.Framework.Input;
 
 namespace Hollowtide.Tests.Showcase;
 
@@ -50,6 +52,26 @@ public sealed class SkillPreviewTests : IDisposable
             botUsed |= bots.Any(b => b.UsingSkill);
             return playerUsed && botUsed;
         }, 20f, "the player and a bot use their skills");
+    }
+
+    [Theory]
+    [InlineData(Keys.D2, SkillNameType.Shield)]
+    [InlineData(Keys.D3, SkillNameType.Thor)]
+    [InlineData(Keys.D4, SkillNameType.Blue)]
+    [InlineData(Keys.D5, SkillNameType.Tumble)]
+    public void A_number_key_hands_the_player_its_skill_ready_at_once(Keys key, SkillNameType skill)
+    {
+        OpenStaged();
+        // Out of everyone's reach, so the skill is not used the moment it is handed over.
+        foreach (var bot in Battle.listPlayerAlive.OfType<BotBattleController>()) bot.StopMove();
+        Battle.player.SceneObject.RemoveComponent(Battle.player.GetComponent<BattleAutopilot>()!);
+        f.Step(2f);
+        var input = InputState.Of(f.Engine);
+        input.PressKey(key);
+        f.Host.Step();
+        input.ReleaseKey(key);
+        Assert.Equal(skill, Battle.player.currentSkillInfo);
+        Assert.True(Battle.player.characterBattleSkill.skillReady);
     }
 
     [Fact]
