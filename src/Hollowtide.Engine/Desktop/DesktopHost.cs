@@ -167,7 +167,11 @@ public sealed class DesktopHost : Game
             settings.FirstFrameShown?.Invoke();
         }
         // A frame's samples are kept once caches and uploads have settled; the first ones are not play.
-        if (FramesStepped < WarmUpFrames) return;
+        if (FramesStepped < WarmUpFrames)
+        {
+            CpuTimes.Discard();
+            return;
+        }
         if (warmedUpAt == null) warmedUpAt = clock.Elapsed;
         else
         {

@@ -28,6 +28,9 @@ public sealed class FrameTimes
     /// <summary>Adds the time since <see cref="Begin"/> to the current frame.</summary>
     public void End() => pending += (float)Stopwatch.GetElapsedTime(open).TotalMilliseconds;
 
+    /// <summary>Drops the parts timed since the last frame closed: a frame not to be counted.</summary>
+    public void Discard() => pending = 0f;
+
     /// <summary>Closes the current frame with the parts timed since the last one.</summary>
     public void Commit()
     {

@@ -32,6 +32,21 @@ public class FrameTimesTests
     }
 
     [Fact]
+    public void A_discarded_frame_leaves_nothing_to_the_next()
+    {
+        var times = new FrameTimes();
+        times.Begin();
+        Thread.Sleep(15);
+        times.End();
+        times.Discard();
+        times.Begin();
+        times.End();
+        times.Commit();
+        Assert.Equal(1, times.Count);
+        Assert.True(times.Percentile(100) < 5, $"kept frame {times.Percentile(100)} ms");
+    }
+
+    [Fact]
     public void A_full_ring_keeps_the_latest_frames()
     {
         var times = new FrameTimes(capacity: 4);
