@@ -197,6 +197,11 @@ public sealed class NightPopupTests : IDisposable
         f.Host.RunUntil(() => Open<LosePopup>() != null, 40f, "the night ends");
         f.Step(6f);
         Assert.NotNull(Open<LosePopup>());
+        // A card it did not ask for is left to the watcher.
+        API.Instance.ShowFull(_ => { }, Hollowtide.Services.AnalyticID.InterPlaceID.GameOver);
+        f.Host.RunUntil(() => Ads.Cards.IsShowingCard && Ads.Cards.Card!.IsFinished, 5f, "the card's countdown ends");
+        f.Step(2f);
+        Assert.True(Ads.Cards.IsShowingCard);
     }
 
     [Fact]

@@ -48,6 +48,8 @@ public sealed class LoopAutopilot : Component
     BaseUIMenu? top;
     float topSince, nextLook;
     bool takeMultiplier, nightAsked;
+    // With MatchOffersOnly, the one card it sits out is the one it asked for; any other is the watcher's.
+    bool cardAsked;
 
     public static LoopAutopilot Enable(GameEngine engine, int seed)
     {
@@ -66,7 +68,11 @@ public sealed class LoopAutopilot : Component
 
         if (Engine.FindObjectOfType<SponsorCard>() is { IsShowing: true } card)
         {
-            if (card.IsFinished) card.Close();
+            if (card.IsFinished && (!MatchOffersOnly || cardAsked))
+            {
+                card.Close();
+                cardAsked = false;
+            }
             return;
         }
         if (SceneLoadManager.Exists() && (SceneLoadManager.Instance.isLoading || SceneLoadManager.Instance.isUnloading)) return;
@@ -83,7 +89,7 @@ public sealed class LoopAutopilot : Component
         }
         if (MatchOffersOnly)
         {
-            if (screen is MoreTimePopup more) Press(more.btnAds);
+            if (screen is MoreTimePopup more && Press(more.btnAds)) cardAsked = true;
             return;
         }
         switch (screen)
