@@ -31,7 +31,7 @@ public sealed class DesktopHost : Game
     readonly Stopwatch clock = new();
     MonoGameDrawBatch? batch;
     FrameRenderer? renderer;
-    bool screenshotKeyPressed, toggleRequested, warmedUp;
+    bool screenshotKeyPressed, toggleRequested, warmedUp, uploadDue = true;
     // A focus change seen by the window, handed to the game at the start of the next update.
     bool? activation;
     long allocatedAtWarmUp, allocatedSince, drawCalls;
@@ -55,6 +55,8 @@ public sealed class DesktopHost : Game
         Window.Title = Title;
         feeder = new InputFeeder(Window, InputState.Of(engine));
         Window.KeyDown += OnKeyDown;
+        // A scene is built behind the loading transition, which stays up a moment after: its art goes up then.
+        engine.Scenes.SceneLoaded += _ => uploadDue = true;
         Activated += (_, _) => activation = true;
         Deactivated += (_, _) => activation = false;
     }
@@ -149,6 +151,12 @@ public sealed class DesktopHost : Game
         {
             warmedUp = true;
             batch!.WarmUp();
+        }
+        // The first frame uploads only what it draws, so it shows as soon as it can.
+        if (uploadDue && FirstFrameMilliseconds != null)
+        {
+            uploadDue = false;
+            batch!.UploadShared();
         }
         CpuTimes.Begin();
         renderer.Draw(engine);

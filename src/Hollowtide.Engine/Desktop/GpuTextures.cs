@@ -8,8 +8,7 @@ namespace Hollowtide.Engine.Desktop;
 /// <summary>
 /// Uploads engine textures on first use; the GPU copy lives on <see cref="Texture.GpuHandle"/>, so a texture
 /// dropped by the game takes its GPU copy with it. The memory copy is released after the upload: the driver keeps
-/// its own. A shared atlas page's GPU copy is made as tall as the page may grow, and images put on it later are
-/// sent one by one before it is next drawn.
+/// its own. Images put on a shared atlas page after its upload are sent one by one before it is next drawn.
 /// </summary>
 public sealed class GpuTextures(GraphicsDevice device)
 {
@@ -26,11 +25,10 @@ public sealed class GpuTextures(GraphicsDevice device)
         }
         lock (texture.Gate)
         {
-            var gpu = new Texture2D(device, texture.Width, texture.UploadHeight, false, SurfaceFormat.Color) { Name = texture.Name };
-            var pixels = texture.Pixels;
-            gpu.SetData(0, new XnaRectangle(0, 0, texture.Width, texture.Height), pixels, 0, pixels.Length);
+            var gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
+            gpu.SetData(texture.Pixels);
             texture.GpuHandle = gpu;
-            texture.Uploaded();
+            texture.ReleasePixels();
             texture.SendUpdates(gpu, send);
             return gpu;
         }

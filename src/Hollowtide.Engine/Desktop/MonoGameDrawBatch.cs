@@ -33,6 +33,7 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     readonly StringBuilder text = new();
     readonly (RectI, RectF)[] cells = new (RectI, RectF)[9];
     readonly DrawRuns runs = new();
+    readonly List<Texture> waiting = new();
     // Each run's vertices laid end to end for the GPU.
     VertexPositionColorTexture[] staging = new VertexPositionColorTexture[32768];
 
@@ -93,6 +94,17 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         }
         End();
         device.SetRenderTarget(null);
+    }
+
+    /// <summary>
+    /// Sends the shared atlas pages (the art a level draws) not yet on the GPU, and the images put on them since:
+    /// called while a loading transition covers the screen, so none is uploaded on its first draw mid-play.
+    /// </summary>
+    public void UploadShared()
+    {
+        TextureAtlas.SharedWaitingForUpload(waiting);
+        foreach (var page in waiting) textures.Get(page);
+        waiting.Clear();
     }
 
     // ---- IDrawBatch ----

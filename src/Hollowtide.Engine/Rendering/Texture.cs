@@ -8,7 +8,7 @@ public sealed class Texture
 {
     public string Name { get; }
     public int Width { get; }
-    public int Height { get; private set; }
+    public int Height { get; }
     byte[]? pixels;
     public byte[] Pixels => pixels ?? throw new InvalidOperationException($"texture '{Name}' gave up its pixels after upload and cannot change");
     public bool HasPixels => pixels != null;
@@ -27,31 +27,22 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        UploadHeight = height;
         this.pixels = pixels ?? new byte[width * height * 4];
         if (this.pixels.Length != width * height * 4) throw new ArgumentException($"texture '{name}' needs {width * height * 4} bytes");
     }
 
     /// <summary>Held while the pixels are written or uploaded, so an upload never takes a half-written image.</summary>
     internal readonly Lock Gate = new();
-    /// <summary>Rows the GPU copy is made with: more than <see cref="Height"/> for a page that takes images after its upload.</summary>
-    public int UploadHeight { get; internal set; }
     List<(RectI Area, byte[] Pixels)>? updates;
 
     /// <summary>Drops the memory copy, once the only reader left is a GPU that keeps its own.</summary>
     public void ReleasePixels() => pixels = null;
 
-    /// <summary>The upload is done: the memory copy goes and the texture is as tall as its GPU copy.</summary>
-    internal void Uploaded()
-    {
-        pixels = null;
-        Height = Math.Max(Height, UploadHeight);
-    }
-
     /// <summary>An image for a region of the GPU copy, written after the upload; the host sends it before the next draw.</summary>
     internal void QueueUpdate(RectI area, byte[] rgba)
     {
-        if (area.Y + area.Height > Height) throw new ArgumentOutOfRangeException(nameof(area), $"texture '{Name}' has no rows below {Height}");
+        if (area.X < 0 || area.Y < 0 || area.X + area.Width > Width || area.Y + area.Height > Height)
+            throw new ArgumentOutOfRangeException(nameof(area), $"{area} is not inside texture '{Name}'");
         (updates ??= new()).Add((area, rgba));
         HasUpdates = true;
     }
@@ -66,17 +57,6 @@ public sealed class Texture
         foreach (var (area, rgba) in updates) send(state, area, rgba);
         updates.Clear();
         HasUpdates = false;
-    }
-
-    /// <summary>Adds clear rows at the bottom, before the upload: an atlas page grows to what it holds.</summary>
-    internal void GrowTo(int height)
-    {
-        if (height <= Height) return;
-        var grown = new byte[Width * height * 4];
-        Pixels.CopyTo(grown, 0);
-        pixels = grown;
-        Height = height;
-        UploadHeight = Math.Max(UploadHeight, height);
     }
 
     public static Texture Solid(string name, Color color, int size = 4)

@@ -6,16 +6,16 @@ namespace Hollowtide.Engine.Rendering;
 /// Packs many baked images into a few large pages, so a scene's art draws from one or two textures.
 /// Every image keeps <see cref="Padding"/> pixels of its own edge colour around it, which stops linear
 /// filtering from bleeding neighbours in; a new page opens when the current ones are full or already uploaded.
-/// A page is as wide as <see cref="PageSize"/> and only as tall as what it holds (up to square), and keeps a white
-/// texel (<see cref="Texture.White"/>) so flat colour draws along with its images.
-/// Atlases made with <see cref="Shared"/> pack into one set of pages for the whole process: the art a night draws
-/// together then comes from one texture whichever painter made it. Those pages take images after their upload too
-/// (the GPU copy is made square, and a late image is sent on its own).
+/// Every page keeps a white texel (<see cref="Texture.White"/>) so flat colour draws along with its images.
+/// Atlases made with <see cref="Shared"/> pack into one set of large pages for the whole process: the art a night
+/// draws together then comes from one texture whichever painter made it. Those pages take images after their upload
+/// too (a late image is sent on its own).
 /// </summary>
 public sealed class TextureAtlas
 {
+    public const int DefaultPageSize = 2048;
     /// <summary>The largest side the window's graphics profile allows.</summary>
-    public const int DefaultPageSize = 4096;
+    public const int SharedPageSize = 4096;
     public const int DefaultPadding = 2;
 
     /// <summary>Pages and their packing, kept by one atlas or shared by many.</summary>
@@ -30,7 +30,7 @@ public sealed class TextureAtlas
 
     // The process's one shared set: baked art is the same for every run, and a texture's GPU copy belongs to the
     // process's one window, so runs side by side (tests) share these pages as they share the art on them.
-    static readonly TextureAtlas shared = new("Shared", DefaultPageSize, sharedPages: true);
+    static readonly TextureAtlas shared = new("Shared", SharedPageSize, sharedPages: true);
 
     readonly PageSet set;
     readonly List<Texture> used = new();
@@ -69,6 +69,18 @@ public sealed class TextureAtlas
     /// <summary>Another atlas on this one's pages.</summary>
     internal TextureAtlas Beside(string name) => new(name, set);
 
+    /// <summary>
+    /// Adds the shared pages that hold pixels or images not yet sent to the GPU: the window sends them while a loading
+    /// transition covers the screen, instead of on their first draw mid-play.
+    /// </summary>
+    public static void SharedWaitingForUpload(List<Texture> into)
+    {
+        var pages = shared.set;
+        lock (pages)
+            foreach (var page in pages.Pages)
+                if (page.HasPixels || page.HasUpdates) into.Add(page);
+    }
+
     /// <summary>The largest image side that fits on a page.</summary>
     public int MaxImageSize => PageSize - 2 * Padding;
 
@@ -89,7 +101,7 @@ public sealed class TextureAtlas
             while (page < set.Pages.Count && !TryPut(page, width, height, rgba, out source)) page++;
             if (page == set.Pages.Count)
             {
-                OpenPage(height);
+                OpenPage();
                 TryPut(page, width, height, rgba, out source);
             }
             var texture = set.Pages[page];
@@ -109,26 +121,22 @@ public sealed class TextureAtlas
             bool uploaded = !texture.HasPixels;
             if ((uploaded && !set.Shared) || !set.Skylines[page].TryPlace(cellW, cellH, out int x, out int y)) return false;
             source = new RectI(x + Padding, y + Padding, width, height);
-            if (uploaded)
+            if (!uploaded)
             {
-                var cell = new byte[cellW * cellH * 4];
-                Blit(cell, cellW, Padding, Padding, width, height, rgba);
-                texture.QueueUpdate(new RectI(x, y, cellW, cellH), cell);
+                Blit(texture.Pixels, PageSize, x + Padding, y + Padding, width, height, rgba);
                 return true;
             }
-            int bottom = y + cellH;
-            if (bottom > texture.Height) texture.GrowTo(Math.Min(PageSize, RoundUp(Math.Max(bottom, texture.Height * 3 / 2))));
-            Blit(texture.Pixels, PageSize, x + Padding, y + Padding, width, height, rgba);
+            var cell = new byte[cellW * cellH * 4];
+            Blit(cell, cellW, Padding, Padding, width, height, rgba);
+            texture.QueueUpdate(new RectI(x, y, cellW, cellH), cell);
             return true;
         }
     }
 
-    /// <summary>A page tall enough for the image about to go on it, with its white texel in the corner.</summary>
-    void OpenPage(int firstHeight)
+    /// <summary>A new page, with its white texel in the corner.</summary>
+    void OpenPage()
     {
-        int height = Math.Min(PageSize, RoundUp(Math.Max(firstHeight + 2 * Padding, PageSize / 8)));
-        var texture = new Texture($"{set.Name}#{set.Pages.Count}", PageSize, height) { Smooth = Smooth };
-        if (set.Shared) texture.UploadHeight = PageSize;
+        var texture = new Texture($"{set.Name}#{set.Pages.Count}", PageSize, PageSize) { Smooth = Smooth };
         set.Pages.Add(texture);
         set.Skylines.Add(new AtlasSkyline(PageSize));
         // Three by three, so the middle one is white whatever its neighbours bleed in when filtered.
@@ -137,8 +145,6 @@ public sealed class TextureAtlas
         TryPut(set.Pages.Count - 1, 3, 3, white, out var blank);
         texture.White = (blank.X + 1, blank.Y + 1);
     }
-
-    static int RoundUp(int rows) => (rows + 63) / 64 * 64;
 
     /// <summary>Copies the image into <paramref name="into"/> (rows <paramref name="stride"/> pixels wide), then repeats its outermost pixels into the padding around it.</summary>
     void Blit(Span<byte> into, int stride, int left, int top, int width, int height, ReadOnlySpan<byte> rgba)

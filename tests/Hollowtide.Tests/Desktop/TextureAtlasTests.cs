@@ -102,23 +102,19 @@ public class TextureAtlasTests
     }
 
     [Fact]
-    public void A_page_is_only_as_tall_as_what_it_holds_and_keeps_a_white_texel()
+    public void Every_page_keeps_a_white_texel_with_white_all_round_it()
     {
-        var atlas = new TextureAtlas("test", pageSize: 1024);
-        atlas.Add("low", 300, 20, Image(300, 20));
-        var page = atlas.Pages[0];
-        int opened = page.Height;
+        var atlas = new TextureAtlas("test", pageSize: 256, padding: 0);
+        for (int i = 0; i < 6; i++) atlas.Add($"s{i}", 100, 100, Image(100, 100, fill: 40));
 
-        var tall = atlas.Add("tall", 40, 900, Image(40, 900));
-
-        Assert.Equal(1024, page.Width);
-        Assert.True(opened < 1024, $"a page holding a short image opened {opened} rows tall");
-        Assert.Same(page, tall.Texture);
-        Assert.InRange(page.Height, tall.Source.Y + tall.Source.Height + atlas.Padding, 1024);
-        var (x, y) = page.White!.Value;
-        for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
-                Assert.Equal([255, 255, 255, 255], Pixel(page, x + dx, y + dy));
+        Assert.Equal(2, atlas.Pages.Count);
+        foreach (var page in atlas.Pages)
+        {
+            var (x, y) = page.White!.Value;
+            for (int dy = -1; dy <= 1; dy++)
+                for (int dx = -1; dx <= 1; dx++)
+                    Assert.Equal([255, 255, 255, 255], Pixel(page, x + dx, y + dy));
+        }
     }
 
     [Fact]
@@ -128,14 +124,12 @@ public class TextureAtlasTests
         var marks = props.Beside("marks");
         var chair = props.Add("chair", 20, 20, Image(20, 20));
         var page = chair.Texture;
-        int rows = page.Height;
-        page.Uploaded();
+        page.ReleasePixels();   // as the window does once it has uploaded it
 
         var arrow = marks.Add("arrow", 8, 6, Image(8, 6, fill: 90));
 
         Assert.Same(page, arrow.Texture);
         Assert.Equal([page], marks.Pages);
-        Assert.True(rows < 256 && page.Height == 256, "the GPU copy is made as tall as the page may grow");
         Assert.True(page.HasUpdates);
         var sent = new List<(RectI Area, byte[] Pixels)>();
         page.SendUpdates(sent, (list, area, rgba) => list.Add((area, rgba)));
@@ -144,5 +138,17 @@ public class TextureAtlasTests
         Assert.Equal(new RectI(arrow.Source.X - pad, arrow.Source.Y - pad, 8 + 2 * pad, 6 + 2 * pad), cell);
         Assert.All(pixels, b => Assert.Equal(90, b));   // the image and its padding, nothing else
         Assert.False(page.HasUpdates);
+    }
+
+    [Fact]
+    public void The_shared_pages_waiting_for_the_GPU_are_listed_for_the_loading_transition()
+    {
+        var sprite = TextureAtlas.Shared("test").Add("shared", 4, 4, Image(4, 4));
+        var waiting = new List<Texture>();
+
+        TextureAtlas.SharedWaitingForUpload(waiting);
+
+        Assert.Contains(sprite.Texture, waiting);
+        Assert.DoesNotContain(new TextureAtlas("own").Add("own", 4, 4, Image(4, 4)).Texture, waiting);
     }
 }
