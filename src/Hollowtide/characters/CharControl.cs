@@ -27,8 +27,7 @@ public sealed class CharControl : CharacterManager
     const int BonusCoins = 100;
     const float AimReach = 15f, AimIdleX = 0.45f, AimStep = 1.5f;
     const float BlinkAlpha = 0.6f;
-    const string ReloadRoutine = "ReloadCharacter";
-    static readonly WaitForSeconds blinkHold = new(0.2f);
+    const float BlinkSeconds = 0.2f;
     static readonly Color FlashlightGrey = new(0.5f, 0.5f, 0.5f, 1f);
 
     public Body rb2D = null!;
@@ -45,6 +44,8 @@ public sealed class CharControl : CharacterManager
     public Vector2 dir_face = new(1f, 1f);
 
     readonly Action<Component?, object?> onUpdatePlayerInfo, onUpdateSkill;
+    readonly Action blink;
+    bool blinkDimmed;
     InputState? input;
     bool listening;
 
@@ -52,6 +53,7 @@ public sealed class CharControl : CharacterManager
     {
         onUpdatePlayerInfo = (_, _) => UpdatePlayerInfo();
         onUpdateSkill = (_, _) => CheckDataSkill();
+        blink = Blink;
     }
 
     bool Boosted => plusSpeed != 0f;
@@ -78,8 +80,7 @@ public sealed class CharControl : CharacterManager
 
     void UpdatePlayerInfo()
     {
-        namePlayer = GameData.I.PlayerName;
-        if (nameDisplay != null) nameDisplay.Text = namePlayer;
+        SetName(GameData.I.PlayerName);
     }
 
     /// <summary>The character idles until the HUD hands the match its joystick, then sets itself up once.</summary>
@@ -407,13 +408,16 @@ public sealed class CharControl : CharacterManager
         if (ghost != null) ghost.ghostingEnabled = false;
     }
 
+    // Each cause boxed once, so a defeat posts it without allocating.
+    static readonly object[] boxedBossTypes = Enum.GetValues<BossType>().Select(static t => (object)t).ToArray();
+
     public override void Dead(BossType bossType)
     {
         // A repeated or too-late catch is ignored whole: no second defeat event, no second buzz.
         if (isDead || isWin) return;
         base.Dead(bossType);
         SceneObject.Layer = GameLayers.Default;
-        this.PostEvent(EventID.Lose, bossType);
+        this.PostEvent(EventID.Lose, (uint)bossType < (uint)boxedBossTypes.Length ? boxedBossTypes[(int)bossType] : bossType);
         arrowDisplay?.SetActive(false);
         GhostOff();
         HideDeliveryArrow();
@@ -442,8 +446,8 @@ public sealed class CharControl : CharacterManager
     public override void Revive()
     {
         isDead = false;
-        StopRoutine(DeadFadeRoutine);
-        StopRoutine(ReloadRoutine);
+        StopDeadFade();
+        CancelInvoke(blink);
         ComeBack();
         base.Revive();
         if (isWin)
@@ -452,23 +456,22 @@ public sealed class CharControl : CharacterManager
             if (ske_animation.Skeleton is { } skeleton) skeleton.Color = Color.White;
             return;
         }
-        StartNamedRoutine(ReloadRoutine, Reload());
+        blinkDimmed = false;
+        Blink();
     }
 
     /// <summary>
-    /// Back near the delivery point, unseen by monsters and blinking until the immunity runs out: shown, a frame,
-    /// dimmed, a frame.
+    /// Back near the delivery point, unseen by monsters and blinking until the immunity runs out: shown, then dimmed,
+    /// a fifth of a second each.
     /// </summary>
-    IEnumerator<object?> Reload()
+    void Blink()
     {
-        while (timeImmortal > 0f)
+        if (timeImmortal > 0f)
         {
-            SetAlpha(1f);
-            yield return blinkHold;
-            yield return null;
-            SetAlpha(BlinkAlpha);
-            yield return blinkHold;
-            yield return null;
+            SetAlpha(blinkDimmed ? BlinkAlpha : 1f);
+            blinkDimmed = !blinkDimmed;
+            Invoke(blink, BlinkSeconds);
+            return;
         }
         if (ske_animation.Skeleton is { } skeleton) skeleton.Color = Color.White;
         SceneObject.Layer = GameLayers.Character;

@@ -22,11 +22,10 @@ public class CharacterManager : Component
     public const string KeyLevelTag = "KeyLevel";
     const int BodyTrack = 0, LightTrack = 1, LegTrack = 2;
     const float BaseRunScale = 1.7f;
-    static readonly WaitForSeconds purpleFadeDelay = new(0.45f), greenFadeDelay = new(0.9f);
+    const float PurpleFadeDelay = 0.45f, GreenFadeDelay = 0.9f;
     const float BloodSeconds = 2f;
     const int CryEvery = 5;
     const float TalkChance = 0.3f;
-    protected const string DeadFadeRoutine = "DeadFade";
     static readonly Vector2 DropOffset = new(0.1f, 0.1f);
     static readonly Vector2 DeathNoticePosition = new(0f, 300f);
     const float DeathNoticeSeconds = 2f;
@@ -101,9 +100,15 @@ public class CharacterManager : Component
     readonly Action<AnimatorState> onStateEnter;
     readonly Action<AnimatorHook> onHook;
     readonly Func<string, float> clipLength;
+    readonly Action fadeOut;
+    // What the death and revival events carry and the notice a death shows, made with the character's id and name
+    // rather than at each death.
+    object eventId = 0;
+    string deathNotice = "";
 
     public CharacterManager()
     {
+        fadeOut = FadeOut;
         onRevertComplete = _ => SetAnimation();
         onSkeletonEvent = HandleAnimationStateEvent;
         onStateEnter = state => StartAnimEvent((STATE_ANIM)state.Id);
@@ -153,12 +158,19 @@ public class CharacterManager : Component
     public void SetDataInit(int idPlayer, int idSkin, string namePlayer, bool botHasSkin)
     {
         id_Player = idPlayer;
+        eventId = idPlayer;
         id_Skin = idSkin;
-        this.namePlayer = namePlayer;
         this.botHasSkin = botHasSkin;
-        if (nameDisplay != null) nameDisplay.Text = namePlayer;
-        // The death notice's words are made with the character, not at its first death in the middle of the match.
-        RichText.Words(DeathNotice(namePlayer));
+        SetName(namePlayer);
+    }
+
+    /// <summary>The name shown over the character and in the notice of its death.</summary>
+    protected void SetName(string name)
+    {
+        namePlayer = name;
+        if (nameDisplay != null) nameDisplay.Text = name;
+        deathNotice = DeathNotice(name);
+        RichText.Words(deathNotice);
     }
 
     protected override void Start()
@@ -499,14 +511,14 @@ public class CharacterManager : Component
         {
             case BossType.Purple:
                 audioControl.ShotAudioClipNoAdd("Helpme");
-                StartDeadFade(purpleFadeDelay);
+                StartDeadFade(PurpleFadeDelay);
                 break;
             case BossType.Orange:
                 audioControl.ShotAudioClipNoAdd("Helpme");
                 break;
             case BossType.Green:
                 audioControl.ShotAudioClipNoAdd("Helpme");
-                StartDeadFade(greenFadeDelay);
+                StartDeadFade(GreenFadeDelay);
                 break;
         }
 
@@ -517,20 +529,21 @@ public class CharacterManager : Component
         DropCarried();
         collectedKeyIDs.Clear();
 
-        this.PostEvent(EventID.PlayerDead, id_Player);
+        this.PostEvent(EventID.PlayerDead, eventId);
         PostCollected(0);
         ShowDeathNotice();
     }
 
-    void StartDeadFade(WaitForSeconds delay)
+    void StartDeadFade(float delay)
     {
-        StopRoutine(DeadFadeRoutine);
-        StartNamedRoutine(DeadFadeRoutine, FadeOutAfter(delay));
+        StopDeadFade();
+        Invoke(fadeOut, delay);
     }
 
-    IEnumerator<object?> FadeOutAfter(WaitForSeconds delay)
+    protected void StopDeadFade() => CancelInvoke(fadeOut);
+
+    void FadeOut()
     {
-        yield return delay;
         if (ske_animation.Skeleton is { } s) s.Color = Color.White.WithAlpha(0f);
     }
 
@@ -551,7 +564,7 @@ public class CharacterManager : Component
     {
         if (!GameController.Exists() || GameController.Instance.canvasOverlay is not { } overlay) return;
         if (PoolingManager.Instance.GetObject(NamePrefabPool.TextLable, overlay.SceneObject) is not { } label) return;
-        if (label.GetComponentInChildren<UIText>() is { } text) text.Text = DeathNotice(namePlayer);
+        if (label.GetComponentInChildren<UIText>() is { } text) text.Text = deathNotice;
         label.LocalScale = Vector2.One;
         label.LocalPosition = DeathNoticePosition;
         PoolingManager.Instance.DisableObject(label, DeathNoticeSeconds);
@@ -560,7 +573,7 @@ public class CharacterManager : Component
     /// <summary>The death notice's words (the notice component that hides itself belongs to the reward effects).</summary>
     public static string DeathNotice(string name) => "<color=red>" + name + "</color> was found";
 
-    public virtual void Revive() => this.PostEvent(EventID.PlayerRevive, id_Player);
+    public virtual void Revive() => this.PostEvent(EventID.PlayerRevive, eventId);
 
     public virtual void GlobalLight_Skill() { }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Input;
 using Hollowtide.Engine.Platform;
@@ -176,10 +177,20 @@ public sealed class CanvasManager : Component
     {
         if ((uint)layer >= LayerCount) return;
         var list = State.OpenedUIStack[(int)layer];
-        if (list.Count == 0) return;
-        // A screen's Pop may open or close others; work from a copy.
-        var copy = list.ToArray();
-        for (int i = copy.Length - 1; i >= 0; i--) copy[i].Pop();
+        int count = list.Count;
+        if (count == 0) return;
+        // A screen's Pop may open or close others; work from a copy, pooled so closing allocates nothing.
+        var copy = ArrayPool<BaseUIMenu>.Shared.Rent(count);
+        list.CopyTo(copy);
+        try
+        {
+            for (int i = count - 1; i >= 0; i--) copy[i].Pop();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<BaseUIMenu>.Shared.Return(copy);
+        }
     }
 
     /// <summary>Closes every popup and menu and drops the cached screens; the other two layers stay as they are.</summary>

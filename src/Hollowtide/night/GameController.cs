@@ -22,6 +22,8 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
     public const string ShopBoosterPath = "Popup/ShopBoosterPopup";
     public const string MoreTimePath = "Popup/MoreTimePopup";
     public const string LosePath = "Popup/LosePopup";
+    // The defeat screen's one parameter, whether it may offer more time; made once rather than at every defeat.
+    static readonly object[] LoseOfferingMoreTime = [true], LoseWithoutMoreTime = [false];
     public const string WinPath = "Popup/WinPopup";
     const float CameraMoveSpeed = 10f;
 
@@ -426,7 +428,7 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         isLose = true;
         lostToTheClock = false;
         CheckAllWaypoints();
-        CanvasManager.Push(LosePath, [CanOfferRevive]);
+        CanvasManager.Push(LosePath, CanOfferRevive ? LoseOfferingMoreTime : LoseWithoutMoreTime);
     }
 
     /// <summary>
@@ -453,7 +455,7 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         bossPlayerDieType = BossType.Red;
         CanvasManager.PopAllLayer(eUILayer.Menu);
         CanvasManager.PopAllLayer(eUILayer.Popup);
-        CanvasManager.Push(LosePath, [false]);
+        CanvasManager.Push(LosePath, LoseWithoutMoreTime);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hollowtide.Engine.UI;
 using Hollowtide.State;
 
 namespace Hollowtide.Services;
@@ -9,8 +10,11 @@ namespace Hollowtide.Services;
 /// </summary>
 public static class MatchTracking
 {
-    public static void Track(string prefix) =>
-        TrackingManager.Instance.TrackEvent(prefix + GameData.I.CurrentNight.ToString(CultureInfo.InvariantCulture));
+    // Each event name made once: a death or a victory tracks without building its name again.
+    static readonly KeptTexts<(string Prefix, int Night)> names = new();
+
+    public static void Track(string prefix) => TrackingManager.Instance.TrackEvent(names.Get((prefix, GameData.I.CurrentNight),
+        static k => k.Prefix + k.Night.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>The match has begun.</summary>
     public static void Played()
