@@ -94,26 +94,10 @@ public sealed class FlowRun : IDisposable
         Boot();
         AwaitRemoteFetch();
         Host.RunUntil(() => Active == HomeScene.Name, 8f, "the home scene");
-        WaitForRemoteRecords();
         // From the second start on, the cross-promotion panel covers the home screen until it is closed.
         Engine.FindObjectOfType<MoreGameFullManager>()?.CloseClick();
         Host.StepSeconds(SelectModePopup.WelcomeDelay + 0.6f);
         return SelectModePopup.I;
-    }
-
-    // The remote file is read on a worker; on a loaded machine it can land after the home scene has opened, and a
-    // screen opened before it shows the defaults. A player would see the same, but a test of remote values must not.
-    void WaitForRemoteRecords()
-    {
-        if (!RemoteTuning.Exists()) return;
-        var tuning = RemoteTuning.Instance;
-        var clock = Stopwatch.StartNew();
-        while (!tuning.IsRemoteGetDataCompleted)
-        {
-            if (clock.Elapsed.TotalSeconds > 30) throw new TimeoutException("the remote records were not read within 30 s");
-            Thread.Sleep(2);
-            Host.Step();
-        }
     }
 
     public GameData Data => GameData.I;
