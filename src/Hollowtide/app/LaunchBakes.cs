@@ -15,13 +15,15 @@ namespace Hollowtide.App;
 /// the screens' skins and the level's or the arena's art. A match opened directly starts them all before the window
 /// opens, which comes up meanwhile; the start-up scene's first frame is cheap and work beside it only slows it, so
 /// there they start once that frame is shown (the scene bakes its own art behind it). Whatever asks for one of them
-/// before it is done waits for that one; the music joins the run when it is ready.
+/// before it is done waits for that one; the music joins the run when it is ready. A scene opened by name
+/// (<c>--scene</c>) makes what it needs itself, so the figures of a bare one (the baseline) carry nothing of the game's.
 /// </summary>
 static class LaunchBakes
 {
     /// <summary>As the process starts, before the window opens.</summary>
     public static void Start(GameEngine engine, GameOptions options)
     {
+        if (options.Scene != null && options.Night == null) return;
         engine.SetService(new SoundClips.Rendering());
         if (options.Night == null) return;
         Shared(engine);
@@ -37,8 +39,7 @@ static class LaunchBakes
 
     static void Shared(GameEngine engine)
     {
-        var sounds = engine.GetService<SoundClips.Rendering>()!;
-        if (sounds.Started) return;
+        if (engine.GetService<SoundClips.Rendering>() is not { Started: false } sounds) return;
         sounds.Start();
         Task.Run(static () => GameCatalogs.Shipped);
     }

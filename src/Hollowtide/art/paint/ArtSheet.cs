@@ -77,33 +77,43 @@ public sealed class ArtSheet
     /// <summary>Bakes every drawing, crops it to what it shows, and packs the tallest first (they pack tighter so).</summary>
     public void Bake(TextureAtlas atlas)
     {
-        Parallel.ForEach(entries, e =>
-        {
-            if (e.Draw != null) e.Pixels = ArtBaker.Bake(e.Width, e.Height, e.Draw);
-        });
+        // Each drawing is cropped as soon as it is baked, so only the crops are held, and the whole pictures of those
+        // that others are derived from.
+        var sources = entries.Where(e => e.Source != null).Select(e => e.Source!).ToHashSet();
         var cropped = new (byte[] Pixels, int W, int H, Vector2 Pivot)[entries.Count];
         Parallel.For(0, entries.Count, i =>
         {
             var e = entries[i];
-            var pixels = e.Pixels!;
-            if (e.Source != null)
-            {
-                pixels = (byte[])e.Source.Pixels!.Clone();
-                e.Filter!(pixels);
-            }
-            var (x, y, w, h) = e.Trim ? Opaque(pixels, e.Width, e.Height) : (0, 0, e.Width, e.Height);
-            // the pivot stays where it was on the drawing, measured now from the cropped region (y up)
-            var pivot = new Vector2((e.Pivot.X * e.Width - x) / w, (e.Pivot.Y * e.Height - (e.Height - y - h)) / h);
-            cropped[i] = (Crop(pixels, e.Width, x, y, w, h), w, h, pivot);
+            if (e.Draw == null) return;
+            var pixels = ArtBaker.Bake(e.Width, e.Height, e.Draw);
+            if (sources.Contains(e)) e.Pixels = pixels;
+            cropped[i] = Cropped(e, pixels);
         });
+        Parallel.For(0, entries.Count, i =>
+        {
+            var e = entries[i];
+            if (e.Source == null) return;
+            var pixels = (byte[])e.Source.Pixels!.Clone();
+            e.Filter!(pixels);
+            cropped[i] = Cropped(e, pixels);
+        });
+        foreach (var e in sources) e.Pixels = null;
         // stable, so equal heights keep the order they were asked for
         var order = Enumerable.Range(0, entries.Count).OrderByDescending(i => cropped[i].H).ThenBy(i => i);
         foreach (int i in order)
         {
             var (pixels, w, h, pivot) = cropped[i];
             entries[i].Place(atlas.Add(entries[i].Name, w, h, pixels, pivot, entries[i].PixelsPerUnit));
+            cropped[i] = default;
         }
-        foreach (var e in entries) e.Pixels = null;
+    }
+
+    static (byte[] Pixels, int W, int H, Vector2 Pivot) Cropped(Entry e, byte[] pixels)
+    {
+        var (x, y, w, h) = e.Trim ? Opaque(pixels, e.Width, e.Height) : (0, 0, e.Width, e.Height);
+        // the pivot stays where it was on the drawing, measured now from the cropped region (y up)
+        var pivot = new Vector2((e.Pivot.X * e.Width - x) / w, (e.Pivot.Y * e.Height - (e.Height - y - h)) / h);
+        return (Crop(pixels, e.Width, e.Height, x, y, w, h), w, h, pivot);
     }
 
     /// <summary>The smallest region holding every visible pixel, with a clear pixel kept around it where there is room.</summary>
@@ -130,8 +140,9 @@ public sealed class ArtSheet
         return (left, top, right - left + 1, bottom - top + 1);
     }
 
-    static byte[] Crop(byte[] rgba, int width, int x, int y, int w, int h)
+    static byte[] Crop(byte[] rgba, int width, int height, int x, int y, int w, int h)
     {
+        if (w == width && h == height) return rgba;
         var result = new byte[w * h * 4];
         for (int r = 0; r < h; r++)
             Buffer.BlockCopy(rgba, ((y + r) * width + x) * 4, result, r * w * 4, w * 4);
