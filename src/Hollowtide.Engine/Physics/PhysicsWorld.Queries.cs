@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary><see cref="RectF.Overlaps"/>, here so this hot loop surely inlines it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Meets(in RectF a, in RectF o) => o.X < a.XMax && o.XMax > a.X && o.Y < a.YMax && o.YMax > a.Y;
 
     /// <summary>The nearest collider on the mask along the ray, walking the grid cell by cell.</summary>

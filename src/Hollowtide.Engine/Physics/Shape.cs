@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollowtide.Engine.Rendering;
 
 namespace Hollowtide.Engine.Physics;
@@ -21,9 +22,14 @@ internal readonly struct Shape
     public static Shape Box(Vector2 center, Vector2 size) => new(true, center - size / 2, center + size / 2, 0);
     public static Shape Swept(Vector2 a, Vector2 b, float radius) => new(false, a, b, radius);
 
-    public RectF Bounds => IsBox
-        ? RectF.FromMinMax(A, B)
-        : RectF.FromMinMax(Vector2.Min(A, B) - new Vector2(Radius), Vector2.Max(A, B) + new Vector2(Radius));
+    public RectF Bounds
+    {
+        // Read for every query and every moved collider: inlined, it costs what its few operations do.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => IsBox
+            ? RectF.FromMinMax(A, B)
+            : RectF.FromMinMax(Vector2.Min(A, B) - new Vector2(Radius), Vector2.Max(A, B) + new Vector2(Radius));
+    }
 
     public Shape Translated(Vector2 d) => new(IsBox, A + d, B + d, Radius);
 
