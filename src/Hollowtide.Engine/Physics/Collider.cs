@@ -58,6 +58,13 @@ public abstract class Collider : Component
     // A moving collider's cells at the last fixed step.
     internal int cellX0, cellY0, cellX1, cellY1;
 
+    // A moving collider's touches of statics at the last step it looked, and what they were found for: its shape,
+    // whether it was a trigger, and the statics' version. A collider at rest among unchanged walls touches the same.
+    internal readonly List<Collider> staticTouches = new(8);
+    internal Shape touchesShape;
+    internal bool touchesAsTrigger;
+    internal int touchesStatics = -1;
+
     /// <summary>Sets a field the shape is made from; a new value makes cached shapes stale.</summary>
     private protected void SetShape<T>(ref T field, T value) where T : struct
     {

@@ -318,17 +318,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
         for (int i = 0; i < moverList.Count; i++)
         {
             var c = moverList[i];
-            var shape = c.shape;
-            var reach = c.bounds;
-            candidates.Clear();
-            statics.Gather(reach, candidates);
-            for (int k = 0; k < candidates.Count; k++)
-            {
-                var o = candidates[k];
-                if (!c.IsTrigger && !o.IsTrigger) continue;
-                if (o.SceneObject == c.SceneObject || Apart(reach, o.gridBounds)) continue;
-                if (Shape.Overlaps(shape, o.gridShape)) Touch(c, o);
-            }
+            var touches = c.staticTouches;
+            if (!StaticTouchesHold(c)) FindStaticTouches(c);
+            for (int k = 0; k < touches.Count; k++) Touch(c, touches[k]);
             FindMoverContacts(c);
         }
         foreach (long key in previous)
@@ -338,6 +330,32 @@ public sealed partial class PhysicsWorld : IEngineSystem
             var b = byId.GetValueOrDefault((int)key);
             if (a != null && b != null) events.Add((a, b, false));
         }
+    }
+
+    /// <summary>Whether the statics c touched when it last looked are still all it touches: it and they are as they were.</summary>
+    bool StaticTouchesHold(Collider c) =>
+        c.touchesStatics == staticsVersion && c.touchesAsTrigger == c.IsTrigger && c.touchesShape.Same(c.shape);
+
+    /// <summary>The statics c touches where a trigger is involved, in the order the grid reports them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void FindStaticTouches(Collider c)
+    {
+        var touches = c.staticTouches;
+        touches.Clear();
+        var shape = c.shape;
+        var reach = c.bounds;
+        candidates.Clear();
+        statics.Gather(reach, candidates);
+        for (int k = 0; k < candidates.Count; k++)
+        {
+            var o = candidates[k];
+            if (!c.IsTrigger && !o.IsTrigger) continue;
+            if (o.SceneObject == c.SceneObject || Apart(reach, o.gridBounds)) continue;
+            if (Shape.Overlaps(shape, o.gridShape)) touches.Add(o);
+        }
+        c.touchesShape = shape;
+        c.touchesAsTrigger = c.IsTrigger;
+        c.touchesStatics = staticsVersion;
     }
 
     /// <summary>

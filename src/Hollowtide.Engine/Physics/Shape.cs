@@ -33,6 +33,8 @@ internal readonly struct Shape
 
     public Shape Translated(Vector2 d) => new(IsBox, A + d, B + d, Radius);
 
+    public bool Same(in Shape o) => IsBox == o.IsBox && A == o.A && B == o.B && Radius == o.Radius;
+
     public static bool Overlaps(in Shape s, in Shape t)
     {
         if (s.IsBox && t.IsBox)
