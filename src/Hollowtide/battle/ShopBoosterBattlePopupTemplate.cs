@@ -21,7 +21,8 @@ public static class ShopBoosterBattlePopupTemplate
 {
     static readonly Vector2 CardSize = new(300, 600);
     const float CardGap = 22f, RimWidth = 7f;
-    static readonly Color Gold = Color.Hex("#ffe36b"), Mint = Color.Hex("#8dffb0");
+    static readonly ShopCards.Face Face = new(GlowY: 16, GlowSize: 220, IconY: 44, IconSize: 160, TitleY: 40, TitleWidth: 270,
+        DetailY: -22, DetailSize: new Vector2(260, 70), DetailFont: 26, DetailMinFont: 18);
 
     public static void Build(SceneObject root)
     {
@@ -34,15 +35,12 @@ public static class ShopBoosterBattlePopupTemplate
         popup.popupAnimatorController = frame.Animator;
         popup.listSkillInfo = [.. skills];
         var panel = frame.Panel;
-        kit.Label(Place(panel, "Hint", UIAlignment.UpperCenter, new Vector2(0, -88), new Vector2(1400, 50)),
-            "Buy a skill to keep it, or try one for this battle. Press R in the fight to use it.", 32, color: Lavender, outlined: false);
+        ShopCards.Hint(kit, panel, "Buy a skill to keep it, or try one for this battle. Press R in the fight to use it.", 1400, 32);
 
         var list = new BoosterItemShopBattleController[cards];
-        float first = -(cards - 1) * (CardSize.X + CardGap) / 2f;
-        for (int i = 0; i < cards; i++) list[i] = Card(kit, panel, i, new Vector2(first + i * (CardSize.X + CardGap), -46));
+        for (int i = 0; i < cards; i++) list[i] = Card(kit, ShopCards.Card(panel, i, cards, CardSize, CardGap, -46));
         popup.listItem = list;
-        popup.closeButton = kit.RoundButton(Place(panel, "Close", UIAlignment.UpperRight, new Vector2(34, 34), new Vector2(104)), UiButtonColor.Red, kit.Art.Close);
-        popup.closeButton.SceneObject.AddComponent<AndroidBackButton>();
+        popup.closeButton = ShopCards.Close(kit, panel);
         Balance(kit, panel);
     }
 
@@ -55,9 +53,8 @@ public static class ShopBoosterBattlePopupTemplate
         UiKit.BindPill(currency.txtDiamond, currency.DiamondClick);
     }
 
-    static BoosterItemShopBattleController Card(UiKit kit, SceneObject panel, int index, Vector2 at)
+    static BoosterItemShopBattleController Card(UiKit kit, UIRect rect)
     {
-        var rect = Place(panel, "Card" + index, UIAlignment.MiddleCenter, at, CardSize);
         var c = rect.SceneObject;
         var card = c.AddComponent<BoosterItemShopBattleController>();
         card.panelImage = Image(rect, kit.Art.Card);
@@ -65,20 +62,9 @@ public static class ShopBoosterBattlePopupTemplate
         card.panelRim.RaycastTarget = false;
         card.panelSelected = Color.Hex("#fff6dc");
         card.panelOwned = Color.Hex("#ecfff2");
-        card.rimSelected = Gold;
-        card.rimOwned = Mint;
-        Image(Place(c, "Glow", UIAlignment.UpperCenter, new Vector2(0, -16), new Vector2(220)), kit.Art.Rays, Gold.WithAlpha(0.18f)).RaycastTarget = false;
-        card.iconImage = Image(Place(c, "Icon", UIAlignment.UpperCenter, new Vector2(0, -44), new Vector2(160)), null);
-        card.iconImage.PreserveAspect = true;
-        card.iconImage.RaycastTarget = false;
-        card.titleText = kit.Label(Place(c, "Title", UIAlignment.MiddleCenter, new Vector2(0, 40), new Vector2(270, 56)), "", 40, color: Gold);
-        card.titleText.BestFit = true;
-        card.titleText.MinSize = 26;
-        card.titleText.MaxSize = 40;
-        card.valueText = kit.Label(Place(c, "Detail", UIAlignment.MiddleCenter, new Vector2(0, -22), new Vector2(260, 70)), "", 26, color: Lavender, outlined: false);
-        card.valueText.BestFit = true;
-        card.valueText.MinSize = 18;
-        card.valueText.MaxSize = 26;
+        card.rimSelected = ShopCards.Gold;
+        card.rimOwned = ShopCards.Mint;
+        (card.iconImage, card.titleText, card.valueText) = ShopCards.BuildFace(kit, c, Face);
 
         var buy = Place(c, "Buy", UIAlignment.LowerCenter, new Vector2(0, 134), new Vector2(240, 96));
         card.buyWithDiamondButton = kit.Button(buy, UiButtonColor.Blue, "0", kit.Art.Diamond, 44);
@@ -86,16 +72,8 @@ public static class ShopBoosterBattlePopupTemplate
         card.diamondPriceText = buy.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
         card.tryButton = kit.Button(Place(c, "Try", UIAlignment.LowerCenter, new Vector2(0, 26), new Vector2(240, 96)), UiButtonColor.Green, "TRY", kit.Art.Play, 40);
         card.equipButton = kit.Button(Place(c, "Equip", UIAlignment.LowerCenter, new Vector2(0, 26), new Vector2(240, 96)), UiButtonColor.Orange, "EQUIP", null, 44);
-        var mark = Place(c, "Equipped", UIAlignment.LowerCenter, new Vector2(0, 30), new Vector2(250, 90));
-        Image(mark, kit.Art.Pill);
-        kit.Label(mark, "EQUIPPED", 38, color: Mint);
-        card.selectedMark = mark.SceneObject;
-        mark.SceneObject.SetActive(false);
-        var trying = Place(c, "Trying", UIAlignment.LowerCenter, new Vector2(0, 30), new Vector2(250, 90));
-        Image(trying, kit.Art.Pill);
-        kit.Label(trying, "TRYING", 38, color: Gold);
-        card.triedMark = trying.SceneObject;
-        trying.SceneObject.SetActive(false);
+        card.selectedMark = ShopCards.Mark(kit, c, "Equipped", "EQUIPPED", new Vector2(250, 90), 38, ShopCards.Mint);
+        card.triedMark = ShopCards.Mark(kit, c, "Trying", "TRYING", new Vector2(250, 90), 38, ShopCards.Gold);
         return card;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
-using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.Framework.Ui;
@@ -23,7 +22,8 @@ public static class ShopBoosterPopupTemplate
     const int Cards = 4;
     static readonly Vector2 CardSize = new(330, 500);
     const float CardGap = 26f;
-    static readonly Color Gold = Color.Hex("#ffe36b"), Mint = Color.Hex("#8dffb0");
+    static readonly ShopCards.Face Face = new(GlowY: 20, GlowSize: 230, IconY: 50, IconSize: 170, TitleY: -6, TitleWidth: 300,
+        DetailY: -70, DetailSize: new Vector2(290, 70), DetailFont: 28, DetailMinFont: 20);
 
     public static void Build(SceneObject root)
     {
@@ -34,47 +34,27 @@ public static class ShopBoosterPopupTemplate
         popup.popupAnimatorController = frame.Animator;
         popup.listSkillInfo = Boosters;
         var panel = frame.Panel;
-        kit.Label(Place(panel, "Hint", UIAlignment.UpperCenter, new Vector2(0, -88), new Vector2(1300, 50)),
-            "Watch a short video to take a booster for this night", 34, color: Lavender, outlined: false);
+        ShopCards.Hint(kit, panel, "Watch a short video to take a booster for this night", 1300, 34);
 
         var cards = new BoosterItemShopController[Cards];
-        float first = -(Cards - 1) * (CardSize.X + CardGap) / 2f;
         for (int i = 0; i < Cards; i++)
         {
-            cards[i] = Card(kit, panel, i, new Vector2(first + i * (CardSize.X + CardGap), -40));
+            cards[i] = Card(kit, ShopCards.Card(panel, i, Cards, CardSize, CardGap, -40));
             cards[i].shop = popup;
         }
         popup.listItem = cards;
-        popup.closeButton = kit.RoundButton(Place(panel, "Close", UIAlignment.UpperRight, new Vector2(34, 34), new Vector2(104)), UiButtonColor.Red, kit.Art.Close);
-        popup.closeButton.SceneObject.AddComponent<AndroidBackButton>();
+        popup.closeButton = ShopCards.Close(kit, panel);
     }
 
-    static BoosterItemShopController Card(UiKit kit, SceneObject panel, int index, Vector2 at)
+    static BoosterItemShopController Card(UiKit kit, UIRect rect)
     {
-        var rect = Place(panel, "Card" + index, UIAlignment.MiddleCenter, at, CardSize);
         var c = rect.SceneObject;
         var card = c.AddComponent<BoosterItemShopController>();
         card.panelImage = Image(rect, kit.Art.Card);
-        Image(Place(c, "Glow", UIAlignment.UpperCenter, new Vector2(0, -20), new Vector2(230)), kit.Art.Rays, Gold.WithAlpha(0.18f)).RaycastTarget = false;
-        card.iconImage = Image(Place(c, "Icon", UIAlignment.UpperCenter, new Vector2(0, -50), new Vector2(170)), null);
-        card.iconImage.PreserveAspect = true;
-        card.iconImage.RaycastTarget = false;
-        card.valueText = kit.Label(Place(c, "Value", UIAlignment.UpperRight, new Vector2(-16, -24), new Vector2(120, 50)), "", 36, UIAlignment.MiddleRight, Mint);
-        card.titleText = kit.Label(Place(c, "Title", UIAlignment.MiddleCenter, new Vector2(0, -6), new Vector2(300, 56)), "", 40, color: Gold);
-        card.titleText.BestFit = true;
-        card.titleText.MinSize = 26;
-        card.titleText.MaxSize = 40;
-        card.detailText = kit.Label(Place(c, "Detail", UIAlignment.MiddleCenter, new Vector2(0, -70), new Vector2(290, 70)), "", 28, color: Lavender, outlined: false);
-        card.detailText.BestFit = true;
-        card.detailText.MinSize = 20;
-        card.detailText.MaxSize = 28;
-
+        (card.iconImage, card.titleText, card.detailText) = ShopCards.BuildFace(kit, c, Face);
+        card.valueText = kit.Label(Place(c, "Value", UIAlignment.UpperRight, new Vector2(-16, -24), new Vector2(120, 50)), "", 36, UIAlignment.MiddleRight, ShopCards.Mint);
         card.tryButton = kit.Button(Place(c, "Try", UIAlignment.LowerCenter, new Vector2(0, 26), new Vector2(260, 104)), UiButtonColor.Green, "TRY", kit.Art.Play, 44);
-        var taken = Place(c, "Taken", UIAlignment.LowerCenter, new Vector2(0, 30), new Vector2(260, 96));
-        Image(taken, kit.Art.Pill);
-        kit.Label(taken, "READY!", 44, color: Mint);
-        card.takenMark = taken.SceneObject;
-        taken.SceneObject.SetActive(false);
+        card.takenMark = ShopCards.Mark(kit, c, "Taken", "READY!", new Vector2(260, 96), 44, ShopCards.Mint);
         return card;
     }
 }
