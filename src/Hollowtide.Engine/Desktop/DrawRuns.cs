@@ -22,8 +22,10 @@ internal sealed class DrawRuns
     /// <summary>One draw call: triangles from one texture through one sampler, with the screen boxes of its draws.</summary>
     internal sealed class Run
     {
-        /// <summary>Boxes kept one by one; past this many only their union is tested, which can only keep more order.</summary>
+        /// <summary>Boxes kept apart; past this many the last one grows to take the rest, which can only keep more order.</summary>
         const int MaxParts = 96;
+        /// <summary>Boxes a new one may widen.</summary>
+        const int Recent = 8;
 
         readonly List<RectF> parts = new(MaxParts);
         internal readonly List<Block> Blocks = new();
@@ -47,15 +49,33 @@ internal sealed class DrawRuns
 
         internal void Cover(RectF box)
         {
-            bounds = parts.Count == 0 ? box : RectF.FromMinMax(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+            if (parts.Count == 0)
+            {
+                bounds = box;
+                parts.Add(box);
+                return;
+            }
+            bounds = Union(bounds, box);
+            // A box beside a recent one (the next glyph of a line, the next tile of a floor) widens it: the run keeps
+            // one box per line or strip, not one per quad, and can only stand in the way of more than it covers.
+            for (int i = parts.Count - 1; i >= Math.Max(0, parts.Count - Recent); i--)
+            {
+                var joined = Union(parts[i], box);
+                if (Area(joined) > 1.25f * (Area(parts[i]) + Area(box))) continue;
+                parts[i] = joined;
+                return;
+            }
             if (parts.Count < MaxParts) parts.Add(box);
+            else parts[^1] = Union(parts[^1], box);
         }
+
+        static RectF Union(RectF a, RectF b) => RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+        static float Area(RectF r) => r.Width * r.Height;
 
         /// <summary>Whether anything drawn in this run may share a pixel with <paramref name="box"/>.</summary>
         internal bool Overlaps(RectF box)
         {
             if (!bounds.Overlaps(box)) return false;
-            if (parts.Count >= MaxParts) return true;
             for (int i = 0; i < parts.Count; i++)
                 if (parts[i].Overlaps(box)) return true;
             return false;

@@ -56,6 +56,21 @@ public class DrawRunsTests
     }
 
     [Fact]
+    public void Glyphs_side_by_side_count_as_one_box_per_line_however_long_the_text()
+    {
+        var runs = new DrawRuns();
+        Draw(runs, A, new RectF(0, 40, 10, 10));
+        for (int i = 0; i < 300; i++)
+        {
+            Draw(runs, Glyphs, Box(i));                              // a long line at the top
+            Draw(runs, Glyphs, new RectF(10 * i, 100, 10, 10));      // and one further down
+        }
+        Draw(runs, A, new RectF(500, 50, 10, 10));                   // between the lines, under neither
+
+        Assert.Equal("page A:12 glyphs:3600", Order(runs));
+    }
+
+    [Fact]
     public void Flat_colour_joins_a_run_with_a_white_texel_and_else_opens_its_own()
     {
         var runs = new DrawRuns();
