@@ -2,6 +2,7 @@ using Hollowtide.Art;
 using Hollowtide.Art.Battle;
 using Hollowtide.Art.Home;
 using Hollowtide.Art.Level;
+using Hollowtide.Art.Popups;
 using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Framework;
@@ -12,7 +13,7 @@ namespace Hollowtide.App;
 /// <summary>
 /// What a window's first scenes need and every run of the process shares, made on workers so the main thread finds it
 /// ready: the catalogs and the synthesised sounds and music, and for a match opened from the command line the cast,
-/// the screens' skins and the level's or the arena's art. A match opened directly starts them all before the window
+/// the screens' skins, the end-of-match popups' pictures and the level's or the arena's art. A match opened directly starts them all before the window
 /// opens, which comes up meanwhile; the start-up scene's first frame is cheap and work beside it only slows it, so
 /// there they start once that frame is shown (the scene bakes its own art behind it). Whatever asks for one of them
 /// before it is done waits for that one; the music joins the run when it is ready. A scene opened by name
@@ -30,6 +31,8 @@ static class LaunchBakes
         Task.Run(static () => GameArt.Shipped);
         Task.Run(static () => UiSkinArt.Shared);
         Task.Run(static () => HomeArt.Shipped);
+        // the night and the battle ready their end-of-match popups as they start
+        Task.Run(static () => PopupArt.Shared);
         if (options.Scene == Battle.BattleScene.Name) Task.Run(static () => ArenaArt.Shared);
         else Task.Run(static () => LevelArt.Shared);
     }

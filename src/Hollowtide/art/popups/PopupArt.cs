@@ -53,7 +53,9 @@ public sealed class PopupArt
     // so this is a read-only cache, not per-run state (the window has one run; tests run many side by side).
     static readonly Lazy<PopupArt> baked = new(() => new PopupArt(Path.Combine(GameFonts.Folder, GameFonts.MainFile)));
 
-    public static PopupArt Of(GameEngine engine) => baked.Value;
+    public static PopupArt Shared => baked.Value;
+
+    public static PopupArt Of(GameEngine engine) => Shared;
 
     /// <summary>The cowering monster of one colour, for when the cast has no fear picture of it.</summary>
     public Sprite FearMonster(Color body)
