@@ -21,8 +21,8 @@ public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch
     {
         var vp = device.Viewport;
         var viewport = new Vector2(vp.Width, vp.Height);
-        glyphs.Warm(engine, CanvasScaling.Scale(viewport));
         var camera = Camera.Main(engine);
+        glyphs.Warm(engine, CanvasScaling.Scale(viewport), camera == null ? 0f : viewport.Y / (2f * camera.OrthographicSize));
         var bg = camera?.Background ?? Rendering.Color.Black;
         // The light map goes first: switching render targets may wipe the one the world is drawn into.
         bool lit = camera != null && lightMap.Prepare(engine, camera, viewport);

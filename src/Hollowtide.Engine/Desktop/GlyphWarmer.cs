@@ -18,32 +18,44 @@ namespace Hollowtide.Engine.Desktop;
 /// </summary>
 public sealed class GlyphWarmer(GraphicsDevice device) : IFontStashRenderer
 {
-    readonly List<GlyphWarmup.Request> due = new(), next = new();
+    readonly List<GlyphWarmup.Request> due = new(), next = new(), waiting = new();
     readonly List<float> sizes = new();
 
     public GraphicsDevice GraphicsDevice => device;
 
     void IFontStashRenderer.Draw(Texture2D texture, XnaVector2 pos, XnaRectangle? src, XnaColor color, float rotation, XnaVector2 scale, float depth) { }
 
-    /// <summary>Call once a frame before drawing; <paramref name="canvasScale"/> is the window pixels of a canvas unit.</summary>
-    public void Warm(GameEngine engine, float canvasScale)
+    /// <summary>
+    /// Call once a frame before drawing; <paramref name="canvasScale"/> and <paramref name="worldScale"/> are the window
+    /// pixels of a canvas unit and of a world unit through the main camera (0 without one).
+    /// </summary>
+    public void Warm(GameEngine engine, float canvasScale, float worldScale)
     {
-        for (int i = 0; i < due.Count; i++) Warm(due[i], canvasScale);
+        for (int i = 0; i < due.Count; i++)
+            if (!Warm(due[i], canvasScale, worldScale)) waiting.Add(due[i]);
         due.Clear();
+        due.AddRange(waiting);
+        waiting.Clear();
         due.AddRange(next);
         next.Clear();
         GlyphWarmup.Of(engine).TakeAll(next);
     }
 
-    void Warm(GlyphWarmup.Request request, float canvasScale)
+    /// <summary>False when the request must wait: a world text before there is a camera to see it through.</summary>
+    bool Warm(GlyphWarmup.Request request, float canvasScale, float worldScale)
     {
-        var text = request.Text;
-        if (text.IsDestroyed || text.EffectiveFont is not { } font || request.Characters.Length == 0) return;
-        float pixels = text.ResolvedFontSize * ScaleOf(text.Rect.CanvasMatrix) * canvasScale;
+        if (request.Owner.IsDestroyed) return true;
+        if (request.Owner is not UIText && worldScale <= 0f) return false;
+        float pixels = request.Owner is UIText text
+            ? text.ResolvedFontSize * ScaleOf(text.Rect.CanvasMatrix) * canvasScale
+            : request.WorldSize * ScaleOf(request.Owner.SceneObject.WorldMatrix) * worldScale;
+        if (pixels < 1f) return true;
+        var font = request.Font;
         Font.RasterSizes(pixels * request.MinScale, pixels * request.MaxScale, sizes);
         lock (font.System)
             foreach (float size in sizes)
                 font.System.GetFont(size).DrawText(this, request.Characters, XnaVector2.Zero, XnaColor.White);
+        return true;
     }
 
     /// <summary>The vertical scale text is drawn with, as the batch takes it from the transform.</summary>

@@ -221,7 +221,7 @@ public sealed class UIText : UIGraphic, ILayoutElement
             for (int size = (int)MathF.Ceiling(minSize); size <= maxSize; size++) f.Measure(pairs, size);
         else
             f.Measure(pairs, fontSize);
-        GlyphWarmup.Of(Engine).Add(new GlyphWarmup.Request(this, pairs, minScale, maxScale));
+        GlyphWarmup.Of(Engine).Add(new GlyphWarmup.Request(this, f, pairs, 0f, minScale, maxScale));
     }
 
     /// <summary>The first line's top-left corner in local space, and how many lines show.</summary>

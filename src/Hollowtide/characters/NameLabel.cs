@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowtide.Engine.Rendering;
+using Hollowtide.Engine.UI;
 
 namespace Hollowtide.Characters;
 
@@ -28,6 +29,10 @@ public sealed class NameLabel : Renderer
             text = value;
             shown = VisualText.Of(value);
             measuredWith = null;
+            // Names are set as characters spawn, behind the loading transition: their glyphs are made then, not as
+            // each one first comes into view.
+            if (SceneObject != null && (Font ?? Engine.GetService<Font>()) is { } font)
+                GlyphWarmup.Of(Engine).ForWorld(this, font, shown, Size, Pixels);
         }
     }
 

@@ -18,13 +18,29 @@ public class GlyphWarmupTests
         warmup.TakeAll(taken);
 
         var request = Assert.Single(taken);
-        Assert.Same(label, request.Text);
+        Assert.Same(label, request.Owner);
         foreach (char a in "in 10")
             foreach (char b in "in 10")
                 Assert.Contains($"{a}{b}", request.Characters);
         Assert.DoesNotContain('<', request.Characters);
         Assert.Equal((1f, 1.1f), (request.MinScale, request.MaxScale));
         Assert.Equal(0, warmup.Pending);
+    }
+
+    [Fact]
+    public void A_world_text_asks_for_its_pairs_at_its_height_in_world_units()
+    {
+        var warmup = GlyphWarmup.Of(ui.Engine);
+        var owner = ui.Text("name", "", new Vector2(100, 40));
+
+        warmup.ForWorld(owner, UiFixture.Font, "Ada", 0.32f, 32f);
+        warmup.ForWorld(owner, UiFixture.Font, "", 0.32f, 32f);
+        var taken = new List<GlyphWarmup.Request>();
+        warmup.TakeAll(taken);
+
+        var request = Assert.Single(taken);
+        Assert.Equal(0.32f, request.WorldSize);
+        foreach (var pair in new[] { "Ad", "dA", "aa", "AA", "da" }) Assert.Contains(pair, request.Characters);
     }
 
     [Fact]
