@@ -42,6 +42,7 @@ public static partial class AllocationBench
         ("title_frame_bytes", TitleFrames()),
         ("path_search_bytes", PathSearches()),
         .. PhysicsSteps(),
+        ("death_and_revival_bytes", DeathsAndRevivals()),
     ];
 
     static long Counted(int rounds, Action round)

@@ -26,7 +26,7 @@ namespace Hollowtide.Bench;
 /// </summary>
 public static class NightBench
 {
-    const float PreMatchSeconds = 10f, MatchSeconds = 150f, WarmUpSeconds = PreMatchSeconds + 2f;
+    internal const float PreMatchSeconds = 10f, MatchSeconds = 150f, WarmUpSeconds = PreMatchSeconds + 2f;
     const int MeasuredSeed = 5, MeasuredNights = 5;
     static readonly TimeSpan JitSettle = TimeSpan.FromSeconds(8);
 
@@ -80,7 +80,7 @@ public static class NightBench
 
     readonly record struct Figures(int Characters, double Speedup, double BytesPerFrame, long BytesPerNight, int Gen0PerNight, int SearchesPerNight);
 
-    static (GameEngine, int) Boot(int night, string folder)
+    internal static (GameEngine, int) Boot(int night, string folder)
     {
         var engine = new RunBuilder(new DataPaths(folder)) { Seed = MeasuredSeed, DeviceId = "bench-device-id", Catalog = false }
             .With(new AnalyticsSettings(false, "", ""))

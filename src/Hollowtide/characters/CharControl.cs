@@ -447,7 +447,7 @@ public sealed class CharControl : CharacterManager
     {
         isDead = false;
         StopDeadFade();
-        CancelInvoke(blink);
+        CancelInvoke(nameof(Blink));
         ComeBack();
         base.Revive();
         if (isWin)

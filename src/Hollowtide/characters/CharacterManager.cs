@@ -540,7 +540,8 @@ public class CharacterManager : Component
         Invoke(fadeOut, delay);
     }
 
-    protected void StopDeadFade() => CancelInvoke(fadeOut);
+    // By name: reading a fresh delegate's method allocates.
+    protected void StopDeadFade() => CancelInvoke(nameof(FadeOut));
 
     void FadeOut()
     {
