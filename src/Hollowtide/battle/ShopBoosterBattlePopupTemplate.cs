@@ -5,7 +5,7 @@ using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.Framework.Ui;
-using Hollowtide.Meta;
+using Hollowtide.Services;
 using Hollowtide.State;
 using static Hollowtide.Framework.Ui.UiKit;
 

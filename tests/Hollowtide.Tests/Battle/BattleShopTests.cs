@@ -101,7 +101,7 @@ public sealed class BattleShopTests : IDisposable
         Assert.Equal((shield.rimSelected, true, false), Look(shield));
         Assert.Equal((Card(shop, SkillNameType.Hulk).rimOwned, false, false), Look(Card(shop, SkillNameType.Hulk)));
         Assert.Equal((null, false, false), Look(Card(shop, SkillNameType.Thor)));
-        var balance = shop.SceneObject.GetComponentInChildren<Hollowtide.Meta.CurrencyMgr>()!;
+        var balance = shop.SceneObject.GetComponentInChildren<Hollowtide.Services.CurrencyMgr>()!;
         Assert.Equal("42", balance.txtDiamond!.Text);
 
         var thor = Card(shop, SkillNameType.Thor);

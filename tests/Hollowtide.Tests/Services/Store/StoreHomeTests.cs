@@ -1,5 +1,6 @@
 using Hollowtide.Flow;
 using Hollowtide.Meta;
+using Hollowtide.Services;
 using Hollowtide.Services.Ads;
 using Hollowtide.Services.Store;
 using Hollowtide.Tests.Flow;

@@ -3,11 +3,11 @@ using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.State;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Services;
 
 /// <summary>
-/// The home screen's coin and diamond bars: they show the saved balances, follow every change, and a tap on
-/// either offers more of that currency.
+/// The coin and diamond bars (home screen, skin shop, battle shop): they show the saved balances, follow every change,
+/// and a tap on either offers more of that currency.
 /// </summary>
 public sealed class CurrencyMgr : Component
 {
