@@ -49,12 +49,13 @@ public sealed class GlyphWarmer(GraphicsDevice device) : IFontStashRenderer
         float pixels = request.Owner is UIText text
             ? text.ResolvedFontSize * ScaleOf(text.Rect.CanvasMatrix) * canvasScale
             : request.WorldSize * ScaleOf(request.Owner.SceneObject.WorldMatrix) * worldScale;
-        if (pixels < 1f) return true;
-        var font = request.Font;
+        var font = request.Font ?? (request.Owner as UIText)?.EffectiveFont;
+        var characters = request.Characters ?? (request.Owner as UIText)?.PlainText;
+        if (pixels < 1f || font == null || string.IsNullOrEmpty(characters)) return true;
         Font.RasterSizes(pixels * request.MinScale, pixels * request.MaxScale, sizes);
         lock (font.System)
             foreach (float size in sizes)
-                font.System.GetFont(size).DrawText(this, request.Characters, XnaVector2.Zero, XnaColor.White);
+                font.System.GetFont(size).DrawText(this, characters, XnaVector2.Zero, XnaColor.White);
         return true;
     }
 

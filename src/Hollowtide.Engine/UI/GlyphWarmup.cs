@@ -6,21 +6,27 @@ namespace Hollowtide.Engine.UI;
 /// <summary>
 /// Texts whose glyphs the window rasterises ahead, behind the loading transition, at every raster size their scale
 /// reaches (<see cref="UIText.Prewarm"/>, <see cref="ForWorld"/>): a title scaling in, a clock pulsing or a name coming
-/// into view then draws no new glyphs mid-play. Headless nothing takes them: requests for texts that are gone make way
-/// once there are many.
+/// into view then draws no new glyphs mid-play. Every label asks for its own words as they are set (<see cref="Own"/>),
+/// so a screen's texts are ready when it is built, not as each one first shows (a list scrolled into view).
+/// Headless nothing takes them: a label asks once until taken, and requests for texts that are gone make way once
+/// there are many.
 /// </summary>
 public sealed class GlyphWarmup
 {
     /// <param name="Owner">The text asking: a <see cref="UIText"/>, whose size and canvas scale are read when the glyphs are made, or a world text.</param>
-    /// <param name="Characters">Every pair of the characters (<see cref="Font.Pairs"/>), so their kerning is made too.</param>
+    /// <param name="Font">The face; null for a <see cref="UIText"/>'s own words, in the face it has then.</param>
+    /// <param name="Characters">Every pair of the characters (<see cref="Font.Pairs"/>), so their kerning is made too; null
+    /// for a <see cref="UIText"/>'s own words as it shows them then.</param>
     /// <param name="WorldSize">For a world text, the glyphs' height in world units; unused for a <see cref="UIText"/>.</param>
     /// <param name="MinScale">The smallest scale of the text's node while animated, relative to now.</param>
     /// <param name="MaxScale">The largest.</param>
-    public readonly record struct Request(Component Owner, Font Font, string Characters, float WorldSize, float MinScale, float MaxScale);
+    public readonly record struct Request(Component Owner, Font? Font, string? Characters, float WorldSize, float MinScale, float MaxScale);
 
     const int Many = 64;
     static readonly Predicate<Request> gone = r => r.Owner.IsDestroyed;
+    static readonly Predicate<UIText> goneText = t => t.IsDestroyed;
     readonly List<Request> pending = new();
+    readonly HashSet<UIText> asking = new(ReferenceEqualityComparer.Instance);
 
     public static GlyphWarmup Of(GameEngine engine)
     {
@@ -33,8 +39,18 @@ public sealed class GlyphWarmup
 
     public void Add(Request request)
     {
-        if (pending.Count >= Many) pending.RemoveAll(gone);
+        if (pending.Count >= Many)
+        {
+            pending.RemoveAll(gone);
+            asking.RemoveWhere(goneText);
+        }
         pending.Add(request);
+    }
+
+    /// <summary>Asks for a label's own words at its size, once until the request is taken.</summary>
+    public void Own(UIText text)
+    {
+        if (asking.Add(text)) Add(new Request(text, null, null, 0f, 1f, 1f));
     }
 
     /// <summary>
@@ -54,5 +70,6 @@ public sealed class GlyphWarmup
     {
         into.AddRange(pending);
         pending.Clear();
+        asking.Clear();
     }
 }

@@ -47,7 +47,18 @@ public sealed class UIText : UIGraphic, ILayoutElement
 
     public UIText() => RaycastTarget = false;
 
-    public string Text { get => text; set { value ??= ""; if (value == text) return; text = value; Reparse(); } }
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text) return;
+            text = value;
+            Reparse();
+            if (SceneObject != null) GlyphWarmup.Of(Engine).Own(this);
+        }
+    }
     public Font? Font { get => font; set { if (font == value) return; font = value; Invalidate(); } }
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
     public UIAlignment Alignment { get => alignment; set => alignment = value; }

@@ -21,8 +21,8 @@ public class GlyphWarmupTests
         Assert.Same(label, request.Owner);
         foreach (char a in "in 10")
             foreach (char b in "in 10")
-                Assert.Contains($"{a}{b}", request.Characters);
-        Assert.DoesNotContain('<', request.Characters);
+                Assert.Contains($"{a}{b}", request.Characters!);
+        Assert.DoesNotContain('<', request.Characters!);
         Assert.Equal((1f, 1.1f), (request.MinScale, request.MaxScale));
         Assert.Equal(0, warmup.Pending);
     }
@@ -40,7 +40,23 @@ public class GlyphWarmupTests
 
         var request = Assert.Single(taken);
         Assert.Equal(0.32f, request.WorldSize);
-        foreach (var pair in new[] { "Ad", "dA", "aa", "AA", "da" }) Assert.Contains(pair, request.Characters);
+        foreach (var pair in new[] { "Ad", "dA", "aa", "AA", "da" }) Assert.Contains(pair, request.Characters!);
+    }
+
+    [Fact]
+    public void A_label_asks_for_its_own_words_once_until_they_are_taken()
+    {
+        var warmup = GlyphWarmup.Of(ui.Engine);
+        var clock = ui.Text("clock", "02:30", new Vector2(200, 80));
+        clock.Text = "02:29";
+        var taken = new List<GlyphWarmup.Request>();
+        warmup.TakeAll(taken);
+        clock.Text = "02:28";
+        warmup.TakeAll(taken);
+
+        Assert.Equal(2, taken.Count);
+        Assert.All(taken, r => Assert.Same(clock, r.Owner));
+        Assert.All(taken, r => Assert.Null(r.Characters));
     }
 
     [Fact]
