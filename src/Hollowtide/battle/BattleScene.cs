@@ -5,10 +5,10 @@ using Hollowtide.Engine.Lighting;
 using Hollowtide.Engine.Physics;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.Framework;
-using Hollowtide.Meta;
 using Hollowtide.Night;
 using Hollowtide.World;
 using Hollowtide.State;
+using Hollowtide.Services.Rewards;
 
 namespace Hollowtide.Battle;
 

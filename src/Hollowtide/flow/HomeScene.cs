@@ -22,7 +22,7 @@ public static class HomeScene
         shade.RaycastTarget = false;
         scene.CreateObject("HomeSceneManager").AddComponent<HomeSceneManager>();
         // The welcome offers' and the shortfall's rewards fly in through it.
-        scene.CreateObject("AddItemEffectManager").AddComponent<Meta.AddItemEffectManager>();
+        scene.CreateObject("AddItemEffectManager").AddComponent<Services.Rewards.AddItemEffectManager>();
         // Opened straight from the command line, the scene brings the run's services itself.
         if (!State.GameData.IsInstanceValid()) GameServices.Build(scene);
     }

@@ -1,5 +1,4 @@
 using Hollowtide.World;
-using Hollowtide.Meta;
 using Hollowtide.Monsters;
 using System.Numerics;
 using Hollowtide.Characters;
@@ -12,6 +11,7 @@ using Hollowtide.Framework;
 using Hollowtide.Night.Level;
 using Hollowtide.Services;
 using Hollowtide.State;
+using Hollowtide.Services.Rewards;
 
 namespace Hollowtide.Night;
 

@@ -5,6 +5,7 @@ using Hollowtide.Services;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
 using Hollowtide.Tests.Meta;
+using Hollowtide.Services.Rewards;
 
 namespace Hollowtide.Tests.Battle;
 

@@ -10,6 +10,7 @@ using Hollowtide.Engine.UI;
 using Hollowtide.Flow;
 using Hollowtide.Framework;
 using Hollowtide.Meta;
+using Hollowtide.Services.Rewards;
 using Hollowtide.Services;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
@@ -85,8 +86,8 @@ public sealed class MetaFixture : IDisposable
         if (engine.FindObjectOfType<PoolingManager>(includeInactive: true) != null) return;
         // As start-up's pool table has it: one pool per registered pooled template.
         var pools = persistent.CreateObject("PoolingManager").AddComponent<PoolingManager>();
-        pools.Register(NamePrefabPool.ItemShowUIPrefab, 0, MetaTemplates.PoolPath(NamePrefabPool.ItemShowUIPrefab));
-        pools.Register(NamePrefabPool.ItemRewardUIShow, 0, MetaTemplates.PoolPath(NamePrefabPool.ItemRewardUIShow));
+        pools.Register(NamePrefabPool.ItemShowUIPrefab, 0, RewardEffectTemplates.PoolPath(NamePrefabPool.ItemShowUIPrefab));
+        pools.Register(NamePrefabPool.ItemRewardUIShow, 0, RewardEffectTemplates.PoolPath(NamePrefabPool.ItemRewardUIShow));
     }
 
     static void Ensure<T>(GameEngine engine, Scene persistent) where T : Component, new()

@@ -2,8 +2,9 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Tweens;
 using Hollowtide.Framework;
 using Hollowtide.Meta;
+using Hollowtide.Services.Rewards;
 using Hollowtide.State;
-using static Hollowtide.Meta.AddItemEffectManager;
+using static Hollowtide.Services.Rewards.AddItemEffectManager;
 
 namespace Hollowtide.Tests.Meta;
 

@@ -5,6 +5,7 @@ using Hollowtide.Services;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
 using Hollowtide.Tests.Framework;
+using Hollowtide.Services.Rewards;
 
 namespace Hollowtide.Tests.Meta;
 

@@ -40,8 +40,8 @@ public sealed class MatchStartTests : IDisposable
     {
         PopupRecorder.RegisterAll(f.Engine);
         f.Open(1);
-        Assert.True(Hollowtide.Meta.AddItemEffectManager.Exists());
-        Assert.Same(f.Game.SceneObject.Scene, Hollowtide.Meta.AddItemEffectManager.Instance.SceneObject.Scene);
+        Assert.True(Hollowtide.Services.Rewards.AddItemEffectManager.Exists());
+        Assert.Same(f.Game.SceneObject.Scene, Hollowtide.Services.Rewards.AddItemEffectManager.Instance.SceneObject.Scene);
     }
 
     [Fact]

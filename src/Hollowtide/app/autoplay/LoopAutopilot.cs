@@ -8,6 +8,7 @@ using Hollowtide.Services;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
 using Microsoft.Xna.Framework.Input;
+using Hollowtide.Services.Rewards;
 
 namespace Hollowtide.App;
 

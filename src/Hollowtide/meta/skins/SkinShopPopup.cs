@@ -10,6 +10,7 @@ using Hollowtide.Services;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
 using static Hollowtide.Services.AnalyticID;
+using Hollowtide.Services.Rewards;
 
 namespace Hollowtide.Meta;
 

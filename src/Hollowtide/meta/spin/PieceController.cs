@@ -4,6 +4,7 @@ using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
 using Hollowtide.State;
+using Hollowtide.Services.Rewards;
 
 namespace Hollowtide.Meta.Spin;
 

@@ -3,10 +3,10 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Tweens;
 using Hollowtide.Engine.UI;
 using Hollowtide.Framework;
-using Hollowtide.Meta;
 using Hollowtide.Services.Ads;
 using Hollowtide.State;
 using static Hollowtide.Services.AnalyticID;
+using Hollowtide.Services.Rewards;
 
 namespace Hollowtide.Services.Store;
 

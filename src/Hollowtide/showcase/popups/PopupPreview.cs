@@ -9,6 +9,7 @@ using Hollowtide.Services.Store;
 using Hollowtide.State;
 using Microsoft.Xna.Framework.Input;
 using static Hollowtide.Services.AnalyticID;
+using Hollowtide.Services.Rewards;
 
 namespace Hollowtide.Showcase.Popups;
 

@@ -8,6 +8,7 @@ using Hollowtide.Night;
 using Hollowtide.State;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
+using Hollowtide.Services.Rewards;
 
 namespace Hollowtide.Showcase.Popups;
 

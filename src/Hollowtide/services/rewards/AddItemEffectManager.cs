@@ -7,7 +7,7 @@ using Hollowtide.Framework;
 using Hollowtide.Services;
 using Hollowtide.State;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Services.Rewards;
 
 /// <summary>
 /// The one way coins and diamonds won on a popup reach the player: an amount banner, then a stream of icons that
@@ -52,7 +52,7 @@ public sealed class AddItemEffectManager : SceneSingleton<AddItemEffectManager>
         base.Awake();
         if (!IsSingleton) return;
         if (GameData.IsInstanceValid()) itemResourceData = GameData.I.itemResourceData;
-        MetaTemplates.RegisterEffects(Engine);
+        RewardEffectTemplates.Register(Engine);
         if (canvasUI == null)
         {
             canvasUI = Engine.CreateObject("Reward Canvas", SceneObject);
@@ -82,7 +82,7 @@ public sealed class AddItemEffectManager : SceneSingleton<AddItemEffectManager>
         stack.ChildAlignment = UIAlignment.MiddleCenter;
         stack.Spacing = 16;
         // The amount stands to the right of its icon; padding on the right centres the pair.
-        stack.Padding = new UIPadding(0, 2 * MetaTemplates.BannerSize, 0, 0);
+        stack.Padding = new UIPadding(0, 2 * RewardEffectTemplates.BannerSize, 0, 0);
         area.SceneObject.SetAsFirstSibling();
         return area;
     }
@@ -248,7 +248,7 @@ public sealed class AddItemEffectManager : SceneSingleton<AddItemEffectManager>
             free.SetActive(true);
             return free;
         }
-        var made = Engine.Templates.Instantiate(MetaTemplates.PoolPath(key), parent);
+        var made = Engine.Templates.Instantiate(RewardEffectTemplates.PoolPath(key), parent);
         made.Name = key.ToString();
         pool.Add(made);
         return made;

@@ -1,6 +1,6 @@
 using Hollowtide.State;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Services.Rewards;
 
 /// <summary>
 /// One call of <see cref="AddItemEffectManager.ShowItemsUI"/>: its amount, its callbacks, and how much of the

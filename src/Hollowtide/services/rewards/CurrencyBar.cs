@@ -6,7 +6,7 @@ using Hollowtide.State;
 using static Hollowtide.Framework.Ui.UiKit;
 using Hollowtide.Framework.Ui;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Services.Rewards;
 
 /// <summary>
 /// The coin and diamond counters the reward icons fly to when the scene has none of its own: two capsules in the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hollowtide.State;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Services.Rewards;
 
 /// <summary>The notices of rewards taken: "You got 5 coins", "You got 1 diamond".</summary>
 public static class RewardToasts

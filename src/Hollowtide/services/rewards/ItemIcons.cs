@@ -4,7 +4,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using Hollowtide.State;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Services.Rewards;
 
 /// <summary>
 /// Pictures of the reward items by their catalog icon names: the cast's icon when it has one, else the interface

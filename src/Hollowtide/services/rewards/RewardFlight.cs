@@ -1,4 +1,4 @@
-namespace Hollowtide.Meta;
+namespace Hollowtide.Services.Rewards;
 
 /// <summary>One flying icon's share of a reward: credited once, on arrival or, if its flight is cut short, at once.</summary>
 sealed class RewardFlight(RewardStream stream, int worth)

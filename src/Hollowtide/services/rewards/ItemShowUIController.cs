@@ -5,7 +5,7 @@ using Hollowtide.Engine.Tweens;
 using Hollowtide.Engine.UI;
 using Hollowtide.State;
 
-namespace Hollowtide.Meta;
+namespace Hollowtide.Services.Rewards;
 
 /// <summary>
 /// A pooled flying reward icon. It carries its share of the reward while it flies; when it is hidden before it
