@@ -70,6 +70,31 @@ public class PhysicsCacheTests
     }
 
     [Fact]
+    public void A_static_is_queried_where_it_is_after_a_change_further_up_its_chain()
+    {
+        var (f, world) = Setup();
+        var top = f.Create("Top");
+        var holder = f.Engine.CreateObject("Holder", top);
+        var obj = f.Engine.CreateObject("Door", holder);
+        obj.Layer = WallLayer;
+        obj.AddComponent<BoxCollider>();
+        f.Host.Step(2);
+        top.Position = new Vector2(10, 0);
+        f.Host.Step(1);
+        Assert.Equal("Door", Names(world, new Vector2(10, 0)));
+
+        // The holder under a new top: that top's moves move the door too.
+        var other = f.Create("OtherTop");
+        holder.SetParent(other);
+        f.Host.Step(1);
+        Assert.Equal("Door", Names(world, Vector2.Zero));
+        other.Position = new Vector2(0, 10);
+        f.Host.Step(1);
+        Assert.Equal("Door", Names(world, new Vector2(0, 10)));
+        Assert.Equal("", Names(world, Vector2.Zero));
+    }
+
+    [Fact]
     public void A_door_synced_by_hand_is_seen_at_once_and_pushes_bodies_out()
     {
         var (f, world) = Setup();
@@ -98,6 +123,35 @@ public class PhysicsCacheTests
         wall.SetActive(true);
         walker.GetComponent<CapsuleCollider>()!.Enabled = true;
         Assert.Equal("Wall,Player", Names(world, Vector2.Zero));
+    }
+
+    public enum ZoneChange { MoveAway, Shrink, MakeWalkerSolid }
+
+    /// <summary>A body at rest keeps what it touches only while it and the statics stay as they were.</summary>
+    [Theory]
+    [InlineData(ZoneChange.MoveAway)]
+    [InlineData(ZoneChange.Shrink)]
+    [InlineData(ZoneChange.MakeWalkerSolid)]
+    public void A_resting_body_leaves_a_zone_that_changes_under_it(ZoneChange change)
+    {
+        var (f, world) = Setup();
+        // Nothing pushes the walker: it stays where it is whatever the zone does.
+        world.SetLayerCollision(CharacterLayer, WallLayer, false);
+        var zone = f.Create("Zone");
+        zone.Layer = WallLayer;
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector2(4, 4);
+        var (walker, _, touches) = Walker(f, "Player", Vector2.Zero);
+        f.Host.Step(3);
+        Assert.Equal(["enter Zone"], touches.Log);
+        switch (change)
+        {
+            case ZoneChange.MoveAway: zone.Position = new Vector2(20, 0); break;
+            case ZoneChange.Shrink: box.Size = new Vector2(0.1f, 0.1f); box.Offset = new Vector2(3, 3); break;
+            case ZoneChange.MakeWalkerSolid: walker.GetComponent<CapsuleCollider>()!.IsTrigger = false; break;
+        }
+        f.Host.Step(2);
+        Assert.Equal(["enter Zone", "exit Zone"], touches.Log);
     }
 
     [Fact]
