@@ -35,7 +35,9 @@ internal sealed class DrawRuns
         public object Sampler = null!;
         /// <summary>The centre of the texture's white texel in texture coordinates, when it has one.</summary>
         public Vector2? White;
+        /// <summary>Vertices and indices (triangles of three, counted from the run's first vertex).</summary>
         public int Count { get; internal set; }
+        public int IndexCount { get; internal set; }
 
         internal void Reset(object texture, object sampler, Vector2? white)
         {
@@ -43,6 +45,7 @@ internal sealed class DrawRuns
             Sampler = sampler;
             White = white;
             Count = 0;
+            IndexCount = 0;
             parts.Clear();
             Blocks.Clear();
         }
@@ -82,10 +85,28 @@ internal sealed class DrawRuns
         }
     }
 
-    internal sealed class Block(int size)
+    internal sealed class Block(int vertices, int indices)
     {
-        public readonly VertexPositionColorTexture[] Vertices = new VertexPositionColorTexture[size];
-        public int Used;
+        public readonly VertexPositionColorTexture[] Vertices = new VertexPositionColorTexture[vertices];
+        public readonly int[] Indices = new int[indices];
+        public int Used, IndicesUsed;
+    }
+
+    /// <summary>Where a draw writes its vertices and its indices; index <c>First</c> is its first vertex.</summary>
+    public readonly ref struct Room(Span<VertexPositionColorTexture> vertices, Span<int> indices, int first)
+    {
+        public readonly Span<VertexPositionColorTexture> Vertices = vertices;
+        public readonly Span<int> Indices = indices;
+        public readonly int First = first;
+
+        /// <summary>Two triangles over vertices 0–3 in the order top-left, top-right, bottom-left, bottom-right.</summary>
+        public void Quad()
+        {
+            int v = First;
+            var i = Indices;
+            i[0] = v; i[1] = v + 1; i[2] = v + 2;
+            i[3] = v + 1; i[4] = v + 3; i[5] = v + 2;
+        }
     }
 
     // Runs and blocks are kept between frames and reused, so a steady frame allocates nothing.
@@ -96,7 +117,7 @@ internal sealed class DrawRuns
 
     public DrawRuns()
     {
-        for (int i = 0; i < StartBlocks; i++) blocks.Add(new Block(BlockSize));
+        for (int i = 0; i < StartBlocks; i++) blocks.Add(new Block(BlockSize, BlockSize * 3 / 2));
         free.AddRange(blocks);
     }
 
@@ -126,53 +147,60 @@ internal sealed class DrawRuns
         return fresh;
     }
 
-    /// <summary>Room for <paramref name="count"/> more vertices of <paramref name="run"/>, in one piece.</summary>
-    public Span<VertexPositionColorTexture> Reserve(Run run, int count)
+    /// <summary>Room for <paramref name="vertices"/> more vertices of <paramref name="run"/> and <paramref name="indices"/> indices, each in one piece.</summary>
+    public Room Reserve(Run run, int vertices, int indices)
     {
         var block = run.Blocks.Count > 0 ? run.Blocks[^1] : null;
-        if (block == null || block.Used + count > block.Vertices.Length)
+        if (block == null || block.Used + vertices > block.Vertices.Length || block.IndicesUsed + indices > block.Indices.Length)
         {
-            block = Take(count);
+            block = Take(vertices, indices);
             run.Blocks.Add(block);
         }
-        var room = block.Vertices.AsSpan(block.Used, count);
-        block.Used += count;
-        run.Count += count;
+        var room = new Room(block.Vertices.AsSpan(block.Used, vertices), block.Indices.AsSpan(block.IndicesUsed, indices), run.Count);
+        block.Used += vertices;
+        block.IndicesUsed += indices;
+        run.Count += vertices;
+        run.IndexCount += indices;
         return room;
     }
 
-    /// <summary>Copies the run's vertices into <paramref name="into"/> from <paramref name="at"/> on; returns where they end.</summary>
-    public static int CopyOut(Run run, VertexPositionColorTexture[] into, int at)
+    /// <summary>Copies the run's vertices and indices into the arrays from the given places on.</summary>
+    public static void CopyOut(Run run, VertexPositionColorTexture[] vertices, int vertexAt, int[] indices, int indexAt)
     {
         foreach (var block in run.Blocks)
         {
-            Array.Copy(block.Vertices, 0, into, at, block.Used);
-            at += block.Used;
+            Array.Copy(block.Vertices, 0, vertices, vertexAt, block.Used);
+            Array.Copy(block.Indices, 0, indices, indexAt, block.IndicesUsed);
+            vertexAt += block.Used;
+            indexAt += block.IndicesUsed;
         }
-        return at;
     }
 
-    public int TotalVertices
+    public (int Vertices, int Indices) Totals
     {
         get
         {
-            int n = 0;
-            for (int i = 0; i < used; i++) n += runs[i].Count;
-            return n;
+            int v = 0, i = 0;
+            for (int r = 0; r < used; r++)
+            {
+                v += runs[r].Count;
+                i += runs[r].IndexCount;
+            }
+            return (v, i);
         }
     }
 
-    Block Take(int count)
+    Block Take(int vertices, int indices)
     {
         for (int i = free.Count - 1; i >= 0; i--)
         {
             var block = free[i];
-            if (block.Vertices.Length < count) continue;
+            if (block.Vertices.Length < vertices || block.Indices.Length < indices) continue;
             free.RemoveAt(i);
-            block.Used = 0;
+            block.Used = block.IndicesUsed = 0;
             return block;
         }
-        var made = new Block(Math.Max(BlockSize, count));
+        var made = new Block(Math.Max(BlockSize, vertices), Math.Max(BlockSize * 3 / 2, indices));
         blocks.Add(made);
         return made;
     }

@@ -34,8 +34,9 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     readonly (RectI, RectF)[] cells = new (RectI, RectF)[9];
     readonly DrawRuns runs = new();
     readonly List<Texture> waiting = new();
-    // Each run's vertices laid end to end for the GPU.
+    // Each run's vertices and indices laid end to end for the GPU.
     VertexPositionColorTexture[] staging = new VertexPositionColorTexture[32768];
+    int[] stagingIndices = new int[49152];
 
     ViewTransform view;
     XnaMatrix viewMatrix;
@@ -87,9 +88,12 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         foreach (var sampler in new[] { SamplerState.LinearClamp, SamplerState.PointClamp })
         {
             var run = runs.Place(white, sampler, WhiteCentre, new RectF(0, 0, 2, 2));
-            var room = runs.Reserve(run, 3);
+            var room = runs.Reserve(run, 3, 3);
             for (int i = 0; i < 3; i++)
-                room[i] = new VertexPositionColorTexture(new XnaVector3(i == 1 ? 2 : 0, i == 2 ? 2 : 0, 0), XnaColor.Transparent, XnaVector2.Zero);
+            {
+                room.Indices[i] = room.First + i;
+                room.Vertices[i] = new VertexPositionColorTexture(new XnaVector3(i == 1 ? 2 : 0, i == 2 ? 2 : 0, 0), XnaColor.Transparent, XnaVector2.Zero);
+            }
             Flush();
         }
         End();
@@ -140,13 +144,14 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         var box = view.ToPixels(RectF.FromMinMax(min, max));
         if (!box.Overlaps(clip)) return;
         var run = Place(texture, box);
-        var room = runs.Reserve(run, count);
+        var room = runs.Reserve(run, count, count);
         var flat = run.White.GetValueOrDefault();
         for (int i = 0; i < count; i++)
         {
             ref readonly var v = ref triangles[i];
             var uv = texture == null ? flat : v.UV;
-            room[i] = new VertexPositionColorTexture(
+            room.Indices[i] = room.First + i;
+            room.Vertices[i] = new VertexPositionColorTexture(
                 new XnaVector3(v.Position.X, v.Position.Y, 0), Premultiply(v.Color), new XnaVector2(uv.X, uv.Y));
         }
     }
@@ -176,9 +181,10 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         var box = RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
         if (!box.Overlaps(clip)) return;
         var run = runs.Place(texture, SamplerState.LinearClamp, null, box);
-        var v = runs.Reserve(run, 6);
-        v[0] = topLeft; v[1] = topRight; v[2] = bottomLeft;
-        v[3] = topRight; v[4] = bottomRight; v[5] = bottomLeft;
+        var room = runs.Reserve(run, 4, 6);
+        var v = room.Vertices;
+        v[0] = topLeft; v[1] = topRight; v[2] = bottomLeft; v[3] = bottomRight;
+        room.Quad();
     }
 
     public bool IsVisible(RectF local, in Matrix3x2 transform) => ScreenBounds.Of(local, transform, view).Overlaps(clip);
@@ -249,13 +255,13 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
             if (flipX) (u0, u1) = (u1, u0);
             if (flipY) (v0, v1) = (v1, v0);
         }
-        var v = runs.Reserve(run, 6);
+        var room = runs.Reserve(run, 4, 6);
+        var v = room.Vertices;
         v[0] = Vertex(tl, tint, u0, v0);
         v[1] = Vertex(tr, tint, u1, v0);
         v[2] = Vertex(bl, tint, u0, v1);
-        v[3] = v[1];
-        v[4] = Vertex(br, tint, u1, v1);
-        v[5] = v[2];
+        v[3] = Vertex(br, tint, u1, v1);
+        room.Quad();
     }
 
     /// <summary>The run for a draw of <paramref name="texture"/> (null: flat colour) covering <paramref name="box"/>.</summary>
@@ -280,22 +286,26 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = clipped;
-        int total = runs.TotalVertices;
-        if (staging.Length < total) staging = new VertexPositionColorTexture[Math.Max(total, staging.Length * 2)];
+        var (vertexTotal, indexTotal) = runs.Totals;
+        if (staging.Length < vertexTotal) staging = new VertexPositionColorTexture[Math.Max(vertexTotal, staging.Length * 2)];
+        if (stagingIndices.Length < indexTotal) stagingIndices = new int[Math.Max(indexTotal, stagingIndices.Length * 2)];
         var passes = effect.CurrentTechnique.Passes;
-        for (int r = 0, at = 0; r < runs.Count; r++)
+        for (int r = 0, vertexAt = 0, indexAt = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            int start = at;
-            at = DrawRuns.CopyOut(run, staging, at);
-            if (run.Count < 3) continue;
-            effect.Texture = (Texture2D)run.Texture;
-            device.SamplerStates[0] = (SamplerState)run.Sampler;
-            for (int i = 0; i < passes.Count; i++)
+            DrawRuns.CopyOut(run, staging, vertexAt, stagingIndices, indexAt);
+            if (run.IndexCount >= 3)
             {
-                passes[i].Apply();
-                device.DrawUserPrimitives(PrimitiveType.TriangleList, staging, start, run.Count / 3);
+                effect.Texture = (Texture2D)run.Texture;
+                device.SamplerStates[0] = (SamplerState)run.Sampler;
+                for (int i = 0; i < passes.Count; i++)
+                {
+                    passes[i].Apply();
+                    device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, staging, vertexAt, run.Count, stagingIndices, indexAt, run.IndexCount / 3);
+                }
             }
+            vertexAt += run.Count;
+            indexAt += run.IndexCount;
         }
         runs.Clear();
     }

@@ -12,13 +12,14 @@ public class DrawRunsTests
     /// <summary>A row of boxes ten pixels wide: box i starts at 10·i, so neighbours only touch.</summary>
     static RectF Box(int i, int span = 1) => new(10 * i, 0, 10 * span, 10);
 
+    /// <summary>Each run's texture and how many quads it draws.</summary>
     static string Order(DrawRuns runs) =>
-        string.Join(" ", Enumerable.Range(0, runs.Count).Select(i => $"{runs[i].Texture}:{runs[i].Count}"));
+        string.Join(" ", Enumerable.Range(0, runs.Count).Select(i => $"{runs[i].Texture}:{runs[i].IndexCount / 6}"));
 
     static void Draw(DrawRuns runs, object texture, RectF box, bool flat = false, object? sampler = null)
     {
         var run = runs.Place(texture, sampler ?? Smooth, texture == Glyphs || texture == B ? null : Texel, box, flat);
-        runs.Reserve(run, 6);
+        runs.Reserve(run, 4, 6).Quad();
     }
 
     [Fact]
@@ -27,7 +28,7 @@ public class DrawRunsTests
         var runs = new DrawRuns();
         for (int i = 0; i < 10; i++) Draw(runs, i % 2 == 0 ? A : B, Box(i));
 
-        Assert.Equal("page A:30 page B:30", Order(runs));
+        Assert.Equal("page A:5 page B:5", Order(runs));
     }
 
     [Fact]
@@ -40,7 +41,7 @@ public class DrawRunsTests
         Draw(runs, A, Box(3));        // elsewhere: joins the icon's run
         Draw(runs, Glyphs, Box(5));   // over nothing drawn since the first label: joins it
 
-        Assert.Equal("page A:6 glyphs:12 page A:12", Order(runs));
+        Assert.Equal("page A:1 glyphs:2 page A:2", Order(runs));
     }
 
     [Fact]
@@ -52,7 +53,7 @@ public class DrawRunsTests
         Draw(runs, Glyphs, Box(2));   // the label run's union now spans 0–30 but leaves 10–20 bare
         Draw(runs, A, Box(1));        // over the first A only
 
-        Assert.Equal("page A:12 glyphs:12", Order(runs));
+        Assert.Equal("page A:2 glyphs:2", Order(runs));
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public class DrawRunsTests
         }
         Draw(runs, A, new RectF(500, 50, 10, 10));                   // between the lines, under neither
 
-        Assert.Equal("page A:12 glyphs:3600", Order(runs));
+        Assert.Equal("page A:2 glyphs:600", Order(runs));
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public class DrawRunsTests
         Draw(runs, B, Box(0, 3));                        // over both, no white texel
         Draw(runs, WhiteTexture, Box(2), flat: true);   // over B: cannot go back to A
 
-        Assert.Equal("page A:12 page B:6 white:6", Order(runs));
+        Assert.Equal("page A:2 page B:1 white:1", Order(runs));
         Assert.Equal(Texel, runs[0].White);
     }
 
@@ -91,11 +92,11 @@ public class DrawRunsTests
         Draw(runs, A, Box(1), sampler: Sharp);
         Draw(runs, A, Box(2), sampler: Smooth);
 
-        Assert.Equal("page A:12 page A:6", Order(runs));
+        Assert.Equal("page A:2 page A:1", Order(runs));
     }
 
     [Fact]
-    public void A_run_hands_its_vertices_back_in_draw_order_across_its_storage_blocks()
+    public void A_run_hands_its_vertices_and_indices_back_in_draw_order_across_its_storage_blocks()
     {
         var runs = new DrawRuns();
         for (int frame = 0; frame < 2; frame++)
@@ -103,13 +104,19 @@ public class DrawRunsTests
             runs.Clear();
             for (int i = 0; i < 600; i++)
             {
-                var room = runs.Reserve(runs.Place(A, Smooth, Texel, Box(i)), 6);
-                for (int k = 0; k < 6; k++) room[k].Position.X = i;
+                var room = runs.Reserve(runs.Place(A, Smooth, Texel, Box(i)), 4, 6);
+                for (int k = 0; k < 4; k++) room.Vertices[k].Position.X = i;
+                room.Quad();
             }
-            var into = new Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture[runs.TotalVertices];
+            var (vertexCount, indexCount) = runs.Totals;
+            var vertices = new Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture[vertexCount];
+            var indices = new int[indexCount];
+            DrawRuns.CopyOut(runs[0], vertices, 0, indices, 0);
 
-            Assert.Equal(3600, DrawRuns.CopyOut(runs[0], into, 0));
-            Assert.Equal(Enumerable.Range(0, 3600).Select(v => (float)(v / 6)), into.Select(v => v.Position.X));
+            Assert.Equal((2400, 3600), (vertexCount, indexCount));
+            Assert.Equal(Enumerable.Range(0, 2400).Select(v => (float)(v / 4)), vertices.Select(v => v.Position.X));
+            Assert.Equal([0, 1, 2, 1, 3, 2], indices[..6]);
+            Assert.Equal([2396, 2397, 2398, 2397, 2399, 2398], indices[^6..]);
         }
     }
 }
