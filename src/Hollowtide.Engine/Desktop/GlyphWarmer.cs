@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using FontStashSharp.Interfaces;
 using Hollowtide.Engine.Core;
@@ -14,12 +15,15 @@ namespace Hollowtide.Engine.Desktop;
 /// <summary>
 /// Rasterises the glyphs texts asked for (<see cref="GlyphWarmup"/>) at the start of a frame, before anything is drawn
 /// with the glyph pages: laying text out through a renderer that draws nothing fills the pages and nothing else.
-/// A request waits one drawn frame, so its text has had a layout pass and its size is the one it will be drawn at.
+/// A request waits one drawn frame, so its text has had a layout pass and its size is the one it will be drawn at; a
+/// frame spends at most <see cref="BudgetMilliseconds"/> on them, so a loading screen full of new text keeps moving.
 /// </summary>
 public sealed class GlyphWarmer(GraphicsDevice device) : IFontStashRenderer
 {
     readonly List<GlyphWarmup.Request> due = new(), next = new(), waiting = new();
     readonly List<float> sizes = new();
+
+    public const double BudgetMilliseconds = 4;
 
     public GraphicsDevice GraphicsDevice => device;
 
@@ -31,8 +35,12 @@ public sealed class GlyphWarmer(GraphicsDevice device) : IFontStashRenderer
     /// </summary>
     public void Warm(GameEngine engine, float canvasScale, float worldScale)
     {
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < due.Count; i++)
-            if (!Warm(due[i], canvasScale, worldScale)) waiting.Add(due[i]);
+        {
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > BudgetMilliseconds || !Warm(due[i], canvasScale, worldScale))
+                waiting.Add(due[i]);
+        }
         due.Clear();
         due.AddRange(waiting);
         waiting.Clear();
