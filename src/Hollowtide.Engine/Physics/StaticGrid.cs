@@ -56,7 +56,7 @@ internal sealed class StaticGrid(float cellSize)
     readonly List<Member>[] byLayer = new List<Member>[32];
     // Bit l set while layer l lists a collider.
     int occupiedLayers, arrivals;
-    Found[] found = new Found[FewColliders];
+    readonly Found[] found = new Found[FewColliders];
     Bucket[] cells = [];
     int originX, originY, width, height;
     readonly Dictionary<long, Bucket> far = new();
