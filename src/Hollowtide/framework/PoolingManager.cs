@@ -26,30 +26,32 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
 
     protected override void Start()
     {
-        foreach (var info in gameObjectPoolingInfo)
+        // A request before start-up may already have made a pool; fill that one instead of a twin.
+        foreach (var info in gameObjectPoolingInfo) Fill(FindPool(info.namePrefab) ?? AddPool(info.namePrefab), info);
+    }
+
+    /// <summary>The pool's first copies, hidden and not yet awake.</summary>
+    void Fill(ParrentPoolInfo pool, PoolingInfo info)
+    {
+        if (info.listPrefabs.Count == 0)
         {
-            // A request before start-up may already have made this pool; fill that one instead of a twin.
-            var pool = FindPool(info.namePrefab) ?? AddPool(info.namePrefab);
-            if (info.listPrefabs.Count == 0)
-            {
-                Log.Error(pool.name + " prefab is null");
-                continue;
-            }
-            foreach (var template in info.listPrefabs)
-                for (int i = 0; i < info.countStartSpawn; i++)
-                {
-                    var obj = template.InstantiateHidden(Engine, pool.parrentSpawnObj);
-                    obj.Name = info.namePrefab.ToString();
-                    pool.listPooledObjects.Add(obj);
-                }
+            Log.Error(pool.name + " prefab is null");
+            return;
         }
+        foreach (var template in info.listPrefabs)
+            for (int i = 0; i < info.countStartSpawn; i++)
+            {
+                var obj = template.InstantiateHidden(Engine, pool.parrentSpawnObj);
+                obj.Name = info.namePrefab.ToString();
+                pool.listPooledObjects.Add(obj);
+            }
     }
 
     /// <summary>
     /// Adds a pool for <paramref name="key"/>: <paramref name="countStartSpawn"/> copies of each template are made at
-    /// start, and a pool that runs out grows by a copy of one of them, picked at random. A key registered again keeps
-    /// its first registration (false). A manager already handing out objects opens the pool at once, empty; it fills
-    /// on demand.
+    /// start, or at once on a manager already handing out objects (a scene registers its pools as it loads, so its
+    /// first use only shows them), and a pool that runs out grows by a copy of one of them, picked at random. A key
+    /// registered again keeps its first registration (false).
     /// </summary>
     /// <example>pools.Register(NamePrefabPool.Blood, 9, bloodTemplate);</example>
     public bool Register(NamePrefabPool key, int countStartSpawn, params ObjectTemplate[] templates)
@@ -57,7 +59,7 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
         if (FindInfo(key) != null) return false;
         var info = new PoolingInfo { name = key.ToString(), namePrefab = key, listPrefabs = [.. templates], countStartSpawn = countStartSpawn };
         gameObjectPoolingInfo = [.. gameObjectPoolingInfo, info];
-        if (listParrentPool.Count > 0 && FindPool(key) == null) AddPool(key);
+        if (listParrentPool.Count > 0 && FindPool(key) == null) Fill(AddPool(key), info);
         return true;
     }
 

@@ -56,10 +56,12 @@ public sealed class PoolingManagerTests
         });
     }
 
+    // A scene registers its pools on the running manager as it loads: the copies are made then, hidden and not yet
+    // awake, so the scene's first use only shows them.
     [Theory]
-    [InlineData(false, 3)]
-    [InlineData(true, 0)]
-    public void A_registered_pool_fills_at_start_or_opens_empty_on_a_running_manager_and_keeps_its_first_registration(bool late, int madeAtOnce)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_registered_pool_fills_at_start_or_at_once_on_a_running_manager_and_keeps_its_first_registration(bool late)
     {
         var manager = Manager(Info(NamePrefabPool.Blood, 1, "blood"));
         if (late) fixture.Host.Step();
@@ -69,8 +71,11 @@ public sealed class PoolingManagerTests
 
         Assert.True(manager.IsRegistered(NamePrefabPool.KeyLevel));
         var pool = Assert.Single(manager.listParrentPool, p => p.namePool == NamePrefabPool.KeyLevel);
-        Assert.Equal(madeAtOnce, pool.listPooledObjects.Count);
-        Assert.Equal("key", manager.GetObject(NamePrefabPool.KeyLevel)!.GetComponent<Effect>()!.Kind);
+        Assert.Equal(3, pool.listPooledObjects.Count);
+        Assert.All(pool.listPooledObjects, o => Assert.Equal((false, 0), (o.ActiveSelf, o.GetComponent<Effect>()!.Awakes)));
+        var shown = manager.GetObject(NamePrefabPool.KeyLevel)!;
+        Assert.Same(pool.listPooledObjects[0], shown);
+        Assert.Equal(("key", 1), (shown.GetComponent<Effect>()!.Kind, shown.GetComponent<Effect>()!.Awakes));
     }
 
     [Fact]
