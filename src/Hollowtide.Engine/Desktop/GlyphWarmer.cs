@@ -46,7 +46,9 @@ public sealed class GlyphWarmer(GraphicsDevice device) : IFontStashRenderer
         waiting.Clear();
         due.AddRange(next);
         next.Clear();
-        GlyphWarmup.Of(engine).TakeAll(next);
+        var warmup = GlyphWarmup.Of(engine);
+        warmup.Drawing = true;
+        warmup.TakeAll(next);
     }
 
     /// <summary>False when the request must wait: a world text before there is a camera to see it through.</summary>

@@ -37,6 +37,9 @@ public sealed class GlyphWarmup
 
     public int Pending => pending.Count;
 
+    /// <summary>Set by a host that draws as it takes the requests; until then a world text makes nothing ahead.</summary>
+    public bool Drawing { get; set; }
+
     public void Add(Request request)
     {
         if (pending.Count >= Many)
@@ -55,10 +58,12 @@ public sealed class GlyphWarmup
 
     /// <summary>
     /// Asks for the glyphs of a text drawn in the world, <paramref name="worldSize"/> units tall, to be made at the size
-    /// the main camera shows it; its measures at <paramref name="measuredAt"/> are made now.
+    /// the main camera shows it; its measures at <paramref name="measuredAt"/> are made now. Headless (nothing
+    /// <see cref="Drawing"/>) it does nothing: only drawing would make them.
     /// </summary>
     public void ForWorld(Component owner, Font font, ReadOnlySpan<char> text, float worldSize, float measuredAt)
     {
+        if (!Drawing) return;
         var pairs = Font.Pairs(text);
         if (pairs.Length == 0) return;
         font.Measure(pairs, measuredAt);

@@ -28,11 +28,14 @@ public class GlyphWarmupTests
     }
 
     [Fact]
-    public void A_world_text_asks_for_its_pairs_at_its_height_in_world_units()
+    public void A_world_text_asks_for_its_pairs_at_its_height_in_world_units_once_something_draws()
     {
         var warmup = GlyphWarmup.Of(ui.Engine);
         var owner = ui.Text("name", "", new Vector2(100, 40));
+        warmup.ForWorld(owner, UiFixture.Font, "Bo", 0.32f, 32f);
+        Assert.Equal(0, warmup.Pending);
 
+        warmup.Drawing = true;
         warmup.ForWorld(owner, UiFixture.Font, "Ada", 0.32f, 32f);
         warmup.ForWorld(owner, UiFixture.Font, "", 0.32f, 32f);
         var taken = new List<GlyphWarmup.Request>();
