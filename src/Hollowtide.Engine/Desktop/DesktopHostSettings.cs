@@ -11,8 +11,8 @@ public sealed record DesktopHostSettings
     public string ScreenshotFolder { get; init; } = ".";
     /// <summary>Told on the main loop, before the next step, when the window gains (true) or loses (false) focus.</summary>
     public Action<bool>? WindowActivated { get; init; }
-    /// <summary>Run once on the main loop when the window is up, before the first step: the start-up's first scene
-    /// loads here, so the window and its graphics device come up while workers bake what that scene needs.</summary>
+    /// <summary>Run once on the main loop when the window and its graphics device are up, before the first step: the
+    /// start-up's first scene loads here.</summary>
     public Action? Opened { get; init; }
     /// <summary>Run once on the main loop as the first frame is presented: start-up work that would only slow that frame.</summary>
     public Action? FirstFrameShown { get; init; }

@@ -13,15 +13,16 @@ namespace Hollowtide.App;
 /// <summary>
 /// What a window's first scenes need and every run of the process shares, made on workers so the main thread finds it
 /// ready: the catalogs and the synthesised sounds and music, and for a match opened from the command line the cast,
-/// the screens' skins, the end-of-match popups' pictures and the level's or the arena's art. A match opened directly starts them all before the window
-/// opens, which comes up meanwhile; the start-up scene's first frame is cheap and work beside it only slows it, so
-/// there they start once that frame is shown (the scene bakes its own art behind it). Whatever asks for one of them
-/// before it is done waits for that one; the music joins the run when it is ready. A scene opened by name
-/// (<c>--scene</c>) makes what it needs itself, so the figures of a bare one (the baseline) carry nothing of the game's.
+/// the screens' skins, the end-of-match popups' pictures and the level's or the arena's art. A match opened directly
+/// starts them all as soon as the window's graphics device is made, while the run's services come up; the start-up
+/// scene's first frame is cheap and work beside it only slows it, so there they start once that frame is shown (the
+/// scene bakes its own art behind it). Whatever asks for one of them before it is done waits for that one; the music
+/// joins the run when it is ready. A scene opened by name (<c>--scene</c>) makes what it needs itself, so the figures
+/// of a bare one (the baseline) carry nothing of the game's.
 /// </summary>
 static class LaunchBakes
 {
-    /// <summary>As the process starts, before the window opens.</summary>
+    /// <summary>Once the window's graphics device is made, before the first scene opens.</summary>
     public static void Start(GameEngine engine, GameOptions options)
     {
         if (options.Scene != null && options.Night == null) return;

@@ -4,10 +4,7 @@ using SkiaSharp;
 
 namespace Hollowtide.Art.Level;
 
-/// <summary>
-/// Pictures asked for together, painted on every core a core's worth at a time and packed onto the atlas in the order
-/// they were asked for, so only a handful of pictures are held at once.
-/// </summary>
+/// <summary>Pictures asked for together, painted on every core, then packed onto the atlas in the order they were asked for.</summary>
 internal sealed class LevelBake(TextureAtlas atlas)
 {
     readonly List<(string name, int width, int height, Vector2? pivot, float pixelsPerUnit, Action<SKCanvas> draw)> jobs = new();
@@ -24,19 +21,13 @@ internal sealed class LevelBake(TextureAtlas atlas)
 
     public void Run()
     {
+        var pixels = new byte[jobs.Count][];
+        Parallel.For(0, jobs.Count, i => pixels[i] = ArtBaker.Bake(jobs[i].width, jobs[i].height, jobs[i].draw));
         sprites = new Sprite[jobs.Count];
-        int step = Environment.ProcessorCount;
-        var pixels = new byte[]?[step];
-        for (int first = 0; first < jobs.Count; first += step)
+        for (int i = 0; i < jobs.Count; i++)
         {
-            int count = Math.Min(step, jobs.Count - first);
-            Parallel.For(0, count, i => pixels[i] = ArtBaker.Bake(jobs[first + i].width, jobs[first + i].height, jobs[first + i].draw));
-            for (int i = 0; i < count; i++)
-            {
-                var (name, width, height, pivot, pixelsPerUnit, _) = jobs[first + i];
-                sprites[first + i] = atlas.Add(name, width, height, pixels[i]!, pivot, pixelsPerUnit);
-                pixels[i] = null;
-            }
+            var (name, width, height, pivot, pixelsPerUnit, _) = jobs[i];
+            sprites[i] = atlas.Add(name, width, height, pixels[i], pivot, pixelsPerUnit);
         }
     }
 }
