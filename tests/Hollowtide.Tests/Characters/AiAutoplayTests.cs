@@ -82,30 +82,88 @@ public sealed class AiAutoplayTests : IDisposable
         Assert.Equal(f.Level.posKeyPoint, pilot.Goal);
     }
 
-    [Theory]
-    [InlineData(BossType.Blue, true)]
-    [InlineData(BossType.Red, true)]
-    [InlineData(BossType.Green, false)]   // a box does not fool the blind green one
-    [InlineData(BossType.Purple, false)]
-    public void The_autopilot_ducks_into_its_box_only_from_monsters_a_box_fools(BossType kind, bool hides)
+    /// <summary>A monster of the kind with its shipped numbers, standing still where it is put, its state as given.</summary>
+    BossBase Monster(BossType kind, Vector2 at, BossState state = BossState.Patrol)
     {
-        Autoplay.Enable(f.Engine);
-        f.OpenAndStart(1);
-        var player = f.Game.charControl!;
-        f.Step(0.1f);
         var obj = f.Engine.CreateObject("Monster");
         obj.SetActive(false);
         obj.Tag = CharAI.BossTag;
-        obj.Position = player.Position + new Vector2(2f, 0f);
+        obj.Position = at;
         obj.AddComponent<CircleCollider>().IsTrigger = true;
         var boss = obj.AddComponent<BossBase>();
-        boss.Enabled = false; // only its kind and place matter here
+        boss.Enabled = false; // only its kind, numbers, state and place matter here
+        boss.bossStats = BossStatsCatalog.Shipped.GetBossStats(kind)!.normal;
         boss.bossStats.BossType = kind;
+        boss.state = state;
         obj.SetActive(true);
+        return boss;
+    }
+
+    PlayerAutopilot StartPiloted()
+    {
+        Autoplay.Enable(f.Engine);
+        f.OpenAndStart(1);
+        f.Step(0.5f);
+        return f.Game.charControl!.GetComponent<PlayerAutopilot>()!;
+    }
+
+    [Theory]
+    [InlineData(BossType.Blue, 2f, true)]
+    [InlineData(BossType.Red, 2f, true)]
+    [InlineData(BossType.Green, 2f, false)]   // a box does not fool the blind green one
+    [InlineData(BossType.Purple, 2f, false)]
+    [InlineData(BossType.Orange, 3f, true)]   // about as fast as the player: hidden from at a distance
+    [InlineData(BossType.Blue, 3f, false)]    // a slow one out of striking distance is outrun instead
+    public void The_autopilot_ducks_into_its_box_only_from_monsters_a_box_fools_that_are_too_close_to_outrun(BossType kind, float distance, bool hides)
+    {
+        var player = StartPiloted().GetComponent<CharacterManager>()!;
+        Monster(kind, player.Position + new Vector2(distance, 0f));
 
         f.Step(0.2f);
 
         Assert.Equal(hides, player.isHide);
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(-1f, false)]
+    public void A_monster_that_does_not_hunt_the_autopilot_turns_it_back_only_when_it_stands_on_its_way(float side, bool flees)
+    {
+        var pilot = StartPiloted();
+        var player = pilot.GetComponent<CharacterManager>()!;
+        var heading = pilot.Goal - player.Position;
+        Assert.True(heading.Length() > 2f, "the pilot is on its way somewhere");
+        // Beyond striking distance, within a step or two of noticing it.
+        Monster(BossType.Blue, player.Position + Vector2.Normalize(heading) * 3f * side);
+
+        f.Step(0.1f);
+
+        Assert.Equal(flees, pilot.Fleeing);
+        Assert.False(player.isHide);
+    }
+
+    /// <summary>Seeded first nights in which the pilot used to wander or hide through the extra time with the last objects still to fetch.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(11)]
+    public void The_autopilot_keeps_fetching_to_the_end_and_through_the_extra_time_and_wins_the_night(int seed)
+    {
+        using var night = new NightFixture(seed);
+        Autoplay.Enable(night.Engine);
+        night.OpenAndStart(1);
+        var player = night.Game.charControl!;
+        night.Host.RunUntil(() => night.Game.isWin || night.Game.isLose, 200f, "the night is won or its time is up");
+        if (!night.Game.isWin)
+        {
+            Assert.True(night.Game.isFirstLoseTimeUp && !player.isDead, "time ran out with the player alive");
+            night.Step(1.5f);
+            night.Game.MoreTime();
+            night.Host.RunUntil(() => night.Game.isWin || night.Game.isLose, 40f, "the night is won or the extra time is up");
+        }
+
+        Assert.True(night.Game.isWin, $"delivered {night.Game.currentCollectObject} of {GameData.NightTargetObjects[0]}");
+        Assert.False(player.isDead);
     }
 
     [Theory]
