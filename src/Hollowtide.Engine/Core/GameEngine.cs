@@ -57,6 +57,8 @@ public sealed class GameEngine
     internal int LayerChanges;
     /// <summary>Counts transform changes of watched objects (those static colliders sit on), so a cache of them can skip looking them over while none moved.</summary>
     internal int WatchedTransformChanges;
+    /// <summary>Counts transform changes of the objects moving colliders sit on, so queries can tell none moved since the physics step.</summary>
+    internal int MoverTransformChanges;
 
     public GameEngine(int seed = 0)
     {

@@ -78,10 +78,13 @@ public sealed class SceneObject
     {
         transformVersion = ++Engine.TransformClock;
         if (transformWatched) Engine.WatchedTransformChanges++;
+        if (moverWatched) Engine.MoverTransformChanges++;
     }
 
     /// <summary>Set for an object a static collider sits on, so its moves count in <see cref="GameEngine.WatchedTransformChanges"/>.</summary>
     internal bool transformWatched;
+    /// <summary>Set for an object a moving collider sits on, so its moves count in <see cref="GameEngine.MoverTransformChanges"/>.</summary>
+    internal bool moverWatched;
 
     /// <summary>
     /// Changes whenever this object's or an ancestor's transform or parent changes, to a value it never had

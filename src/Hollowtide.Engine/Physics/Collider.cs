@@ -72,6 +72,7 @@ public abstract class Collider : Component
         field = value;
         shapeVersion++;
         watch?.MarkStale(this);
+        if (world != null) world.shapeChanges++;
     }
 
     /// <summary>Brings <see cref="shape"/> and <see cref="bounds"/> up to date with the transform and settings.</summary>

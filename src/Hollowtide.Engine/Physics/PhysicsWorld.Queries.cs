@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
             results.Add(c);
             found++;
         }
+        if (MoversAsSwept()) return found + OverlapSweptMovers(shape, area, mask, results);
         // Movers are tested where they are now, not where the last step left them, so queries see fresh positions.
         var stamps = new TransformStamps();
         for (int i = 0; i < moverList.Count; i++)
@@ -45,6 +46,63 @@ public sealed partial class PhysicsWorld
             found++;
         }
         return found;
+    }
+
+    // What the movers' shapes were last brought up to date from, in the step. While none of it has changed, a query
+    // takes their shapes and cells as the step left them and looks only at those whose cells meet its area.
+    int sweptMoves = -1, sweptShapes;
+    internal int shapeChanges;
+    readonly List<SceneObject> moverParents = new();
+    readonly List<long> moverParentStamps = new();
+    Collider[] metMovers = new Collider[BusyLevel];
+
+    /// <summary>Notes, after the step has brought every mover's shape and cells up to date, what they were made from.</summary>
+    void NoteSweep()
+    {
+        sweptMoves = engine.MoverTransformChanges;
+        sweptShapes = shapeChanges;
+        moverParents.Clear();
+        moverParentStamps.Clear();
+        for (int i = 0; i < moverList.Count; i++)
+        {
+            var parent = moverList[i].SceneObject.Parent;
+            if (parent == null || moverParents.Contains(parent)) continue;
+            moverParents.Add(parent);
+            moverParentStamps.Add(parent.WorldTransformStamp);
+        }
+    }
+
+    /// <summary>Whether every mover is still as the last step left it: none joined or left, moved, was reshaped, nor had a parent moved.</summary>
+    bool MoversAsSwept()
+    {
+        if (sweptMembership != membership || sweptMoves != engine.MoverTransformChanges || sweptShapes != shapeChanges) return false;
+        for (int i = 0; i < moverParents.Count; i++)
+            if (moverParents[i].WorldTransformStamp != moverParentStamps[i]) return false;
+        return true;
+    }
+
+    /// <summary>The movers overlapping the shape, found through the step's column order and reported in id order, as the full walk does.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    int OverlapSweptMovers(in Shape shape, in RectF area, LayerMask mask, List<Collider> results)
+    {
+        int x0 = statics.Cell(area.XMin), x1 = statics.Cell(area.XMax), y0 = statics.Cell(area.YMin), y1 = statics.Cell(area.YMax);
+        int count = 0;
+        for (int k = sweep.First(x0); k < sweep.Count; k++)
+        {
+            var c = sweep[k];
+            if (c.cellX0 > x1) break;
+            if (c.cellX1 < x0 || c.cellY0 > y1 || c.cellY1 < y0 || !mask.Contains(c.Layer)) continue;
+            if (!Meets(c.bounds, area) || !Shape.Overlaps(shape, c.shape)) continue;
+            int j = count++;
+            while (j > 0 && metMovers[j - 1].id > c.id) { metMovers[j] = metMovers[j - 1]; j--; }
+            metMovers[j] = c;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            results.Add(metMovers[i]);
+            metMovers[i] = null!;
+        }
+        return count;
     }
 
     /// <summary><see cref="RectF.Overlaps"/>, here so this hot loop surely inlines it.</summary>

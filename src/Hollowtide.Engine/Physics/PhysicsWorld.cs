@@ -91,7 +91,11 @@ public sealed partial class PhysicsWorld : IEngineSystem
         byId[c.id] = c;
         membership++;
         // Ids only grow, so the mover list stays in id order.
-        if (c.body != null) moverList.Add(c);
+        if (c.body != null)
+        {
+            moverList.Add(c);
+            c.SceneObject.moverWatched = true;
+        }
         else InsertStatic(c);
     }
 
@@ -290,6 +294,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             sweep.Reset(moverList);
             sweptMembership = membership;
+            if (metMovers.Length < moverList.Count) metMovers = new Collider[moverList.Count * 2];
         }
         var stamps = new TransformStamps();
         for (int i = 0; i < moverList.Count; i++)
@@ -301,6 +306,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
             c.cellY0 = statics.Cell(b.YMin); c.cellY1 = statics.Cell(b.YMax);
         }
         sweep.Sort();
+        NoteSweep();
     }
 
     /// <summary>A trigger pair between movers, with the cell where a cell-by-cell walk would first meet it.</summary>
