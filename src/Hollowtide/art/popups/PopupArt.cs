@@ -32,7 +32,7 @@ public sealed class PopupArt
     PopupArt(string fontPath)
     {
         using var face = File.Exists(fontPath) ? SKTypeface.FromFile(fontPath) : null;
-        var a = Atlas = new TextureAtlas("Popups");
+        var a = Atlas = TextureAtlas.Shared("Popups");
         VictoryTitle = Title(a, "Victory", "VICTORY!", "#ffe36b", "#ff9d17", face);
         ReviveTitle = Title(a, "Revive", "REVIVE?", "#9bf55e", "#2faa3a", face);
         DefeatTitle = Title(a, "Defeat", "CAUGHT!", "#ff8a8a", "#c8283d", face);
