@@ -54,7 +54,9 @@ public sealed partial class PhysicsWorld
     internal int shapeChanges;
     readonly List<SceneObject> moverParents = new();
     readonly List<long> moverParentStamps = new();
-    Collider[] metMovers = new Collider[BusyLevel];
+    // Wrapped, so a store is a plain write without the covariance check a Collider[] store pays.
+    struct Met { public Collider Collider; }
+    Met[] metMovers = new Met[BusyLevel];
 
     /// <summary>Notes, after the step has brought every mover's shape and cells up to date, what they were made from.</summary>
     void NoteSweep()
@@ -66,10 +68,17 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < moverList.Count; i++)
         {
             var parent = moverList[i].SceneObject.Parent;
-            if (parent == null || moverParents.Contains(parent)) continue;
+            if (parent == null || Listed(parent)) continue;
             moverParents.Add(parent);
             moverParentStamps.Add(parent.WorldTransformStamp);
         }
+    }
+
+    bool Listed(SceneObject parent)
+    {
+        for (int i = moverParents.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(moverParents[i], parent)) return true;
+        return false;
     }
 
     /// <summary>Whether every mover is still as the last step left it: none joined or left, moved, was reshaped, nor had a parent moved.</summary>
@@ -94,13 +103,13 @@ public sealed partial class PhysicsWorld
             if (c.cellX1 < x0 || c.cellY0 > y1 || c.cellY1 < y0 || !mask.Contains(c.Layer)) continue;
             if (!Meets(c.bounds, area) || !Shape.Overlaps(shape, c.shape)) continue;
             int j = count++;
-            while (j > 0 && metMovers[j - 1].id > c.id) { metMovers[j] = metMovers[j - 1]; j--; }
-            metMovers[j] = c;
+            while (j > 0 && metMovers[j - 1].Collider.id > c.id) { metMovers[j] = metMovers[j - 1]; j--; }
+            metMovers[j].Collider = c;
         }
         for (int i = 0; i < count; i++)
         {
-            results.Add(metMovers[i]);
-            metMovers[i] = null!;
+            results.Add(metMovers[i].Collider);
+            metMovers[i].Collider = null!;
         }
         return count;
     }

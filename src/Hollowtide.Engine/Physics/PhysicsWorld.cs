@@ -294,7 +294,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             sweep.Reset(moverList);
             sweptMembership = membership;
-            if (metMovers.Length < moverList.Count) metMovers = new Collider[moverList.Count * 2];
+            if (metMovers.Length < moverList.Count) metMovers = new Met[moverList.Count * 2];
         }
         var stamps = new TransformStamps();
         for (int i = 0; i < moverList.Count; i++)
