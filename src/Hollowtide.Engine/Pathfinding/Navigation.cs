@@ -34,6 +34,18 @@ public sealed class Navigation : IEngineSystem
         Grid?.Scan(PhysicsWorld.Of(engine));
     }
 
+    /// <summary>
+    /// Gives every agent, awake or waiting hidden in a pool, room for a way over the whole grid now, so a pooled
+    /// monster's first enabling at the start of play makes none.
+    /// </summary>
+    public void ReserveRoutes()
+    {
+        if (Grid == null) return;
+        var agents = new List<PathAgent>();
+        engine.FindObjectsOfType(agents, includeInactive: true);
+        foreach (var agent in agents) agent.route.Reserve(Grid.Count);
+    }
+
     internal void Request(PathAgent agent)
     {
         if (agent.queued) return;

@@ -39,15 +39,20 @@ public sealed class FieldOfView : Renderer
         return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
     }
 
-    public void UpdateMesh()
+    /// <summary>Sizes the mesh for <see cref="numAristas"/> rays; the builder calls it so the first drawn frame makes none.</summary>
+    public void SizeMesh()
     {
         int rays = Math.Max(1, numAristas);
-        if (vertices.Length != rays + 1)
-        {
-            vertices = new Vector2[rays + 1];
-            triangles = new int[rays * 3];
-            drawn = new ColorVertex[rays * 3];
-        }
+        if (vertices.Length == rays + 1) return;
+        vertices = new Vector2[rays + 1];
+        triangles = new int[rays * 3];
+        drawn = new ColorVertex[rays * 3];
+    }
+
+    public void UpdateMesh()
+    {
+        SizeMesh();
+        int rays = vertices.Length - 1;
         vertices[0] = origen;
         float step = fov / rays;
         for (int k = 0; k < rays; k++)

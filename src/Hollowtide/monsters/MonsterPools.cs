@@ -82,6 +82,7 @@ public static class MonsterPools
         var sight = obj.Engine.CreateObject("Sight", obj).AddComponent<FieldOfView>();
         sight.fov = 360f;
         sight.numAristas = SightRays;
+        sight.SizeMesh();
         sight.distanciaVision = boss.bossStats.ChaseRange;
         sight.layerMask = boss.wallLayerMask;
         sight.SortingLayer = LevelSorting.FloorDecor;

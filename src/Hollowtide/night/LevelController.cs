@@ -82,7 +82,10 @@ public sealed class LevelController : SceneSingleton<LevelController>
         {
             if (navigation.Grid != astar_Path) navigation.SetGrid(astar_Path);
             navigation.Rescan();
+            navigation.ReserveRoutes();
         }
+        // Made with the level, behind its loading, rather than at the first monster's start in the middle of play.
+        BossWarningCaption.Of(Engine);
         GridCheck();
         Instance_CharacterControl();
         Instance_CharAI(GameData.CharacterInGame);
