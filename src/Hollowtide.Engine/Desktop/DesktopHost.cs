@@ -152,11 +152,13 @@ public sealed class DesktopHost : Game
             warmedUp = true;
             batch!.WarmUp();
         }
-        // The first frame uploads only what it draws, so it shows as soon as it can.
+        // The first frame uploads only what it draws, so it shows as soon as it can; then the scene's art goes up,
+        // and its lights' falloffs are made, hidden lights too.
         if (uploadDue && FirstFrameMilliseconds != null)
         {
             uploadDue = false;
             batch!.UploadShared();
+            renderer.MakeFalloffs(engine);
         }
         CpuTimes.Begin();
         renderer.Draw(engine);

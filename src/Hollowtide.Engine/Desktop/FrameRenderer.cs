@@ -17,6 +17,9 @@ public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch
     readonly LightMapRenderer lightMap = new(device);
     readonly GlyphWarmer glyphs = new(device);
 
+    /// <summary>Readies what the loaded scenes' lights draw with, hidden ones too; the host calls it behind a scene's loading.</summary>
+    public void MakeFalloffs(GameEngine engine) => lightMap.MakeFalloffs(engine);
+
     public void Draw(GameEngine engine)
     {
         var vp = device.Viewport;

@@ -152,6 +152,18 @@ public sealed class LightMapRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes the falloff of every light in the loaded scenes, the hidden ones too (a pool's copies), so none is made
+    /// on the frame one first shows.
+    /// </summary>
+    public void MakeFalloffs(GameEngine engine)
+    {
+        var found = new List<Light2D>();
+        engine.FindObjectsOfType(found, includeInactive: true);
+        foreach (var light in found)
+            if (light.OuterRadius > 0) Falloff(Step(light));
+    }
+
     /// <summary>The falloff a light draws with, or −1 when it draws nothing.</summary>
     static int StepOf(Light2D light)
     {
