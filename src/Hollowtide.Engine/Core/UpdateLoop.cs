@@ -8,7 +8,7 @@ internal sealed class UpdateLoop
 {
     readonly GameEngine engine;
     readonly ComponentList updates = new(), lateUpdates = new(), fixedUpdates = new();
-    List<Component> startQueue = new(), startSwap = new();
+    List<Component> startQueue = new(256), startSwap = new(256);
     readonly List<SceneObject> destroyObjects = new();
     readonly List<Component> destroyComponents = new();
 
@@ -101,9 +101,11 @@ internal sealed class UpdateLoop
     /// <summary>An ordered list with O(1) removal by a slot stored in a side table.</summary>
     sealed class ComponentList
     {
-        public Component?[] Items = new Component?[64];
+        // Room for a busy night's schedule, so the pooled monsters and collectibles shown at the match start grow nothing.
+        const int Room = 256;
+        public Component?[] Items = new Component?[Room];
         public int Count;
-        readonly Dictionary<Component, int> slots = new(ReferenceEqualityComparer.Instance);
+        readonly Dictionary<Component, int> slots = new(Room, ReferenceEqualityComparer.Instance);
         int holes, passDepth;
 
         public void Add(Component c)

@@ -31,7 +31,6 @@ public static class EventDispatcher
             return;
         }
         list.Dispatch(sender, parameter);
-        if (list.Live == 0 && Bus[(int)id] == list && !list.Dispatching) Bus[(int)id] = null;
     }
 
     public static void RegisterListener(EventID id, Action<Component?, object?> callback)
@@ -50,8 +49,8 @@ public static class EventDispatcher
             Log.Warn(string.Format("RemoveListener, event : {0}, no listener found", id.ToString()));
             return;
         }
+        // An emptied list is kept, with its room: the next registrations (a pooled monster shown again) make nothing.
         list.Remove(callback);
-        if (list.Live == 0 && !list.Dispatching) Bus[(int)id] = null;
     }
 
     /// <summary>How many registrations the event has (a callback registered twice counts twice).</summary>
@@ -73,7 +72,8 @@ public static class EventDispatcher
     /// </summary>
     sealed class Listeners
     {
-        Action<Component?, object?>?[] items = new Action<Component?, object?>?[4];
+        // Room for the whole cast of a night (bots, player, monsters) on one event.
+        Action<Component?, object?>?[] items = new Action<Component?, object?>?[32];
         int count, depth;
         bool holes;
 
