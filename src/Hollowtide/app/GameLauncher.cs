@@ -47,6 +47,7 @@ public static class GameLauncher
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(RemoteConfigSource.UrlVariable)))
             builder.With(RemoteConfigSource.ForFile(data.File(RemoteConfigSource.FileName)));
         var engine = builder.Build();
+        if (!options.Headless) LaunchBakes.Start(engine, options);
 
         string scene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))
@@ -66,12 +67,12 @@ public static class GameLauncher
         if (options.Nights is { } nights) return Soak(engine, nights, seed, options.Night, stdout);
         if (options.Autoplay) LoopAutopilot.Enable(engine, seed).MatchOffersOnly = true;
         if (options.Open is { } path) ScreenOpener.Install(engine, path);
-        // The window opens its first scene once its graphics device is made, and only then do the launch's bakes start on
-        // workers: making the device while they ran crashed the window's creation now and then (about one start in
+        // The window opens its first scene once its graphics device is made, and only then do the launch's art bakes start
+        // on workers: making the device while they ran crashed the window's creation now and then (about one start in
         // forty under this machine's virtual screen) and slowed it.
         void Open()
         {
-            if (!options.Headless) LaunchBakes.Start(engine, options);
+            if (!options.Headless) LaunchBakes.WindowUp(options);
             if (options.Night != null) Flow.DirectEntry.Prepare(engine);
             Log.Info($"opening scene '{scene}' {(options.Headless ? "headless" : "in the window")}");
             engine.Scenes.Load(scene);

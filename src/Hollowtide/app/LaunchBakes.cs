@@ -14,21 +14,27 @@ namespace Hollowtide.App;
 /// What a window's first scenes need and every run of the process shares, made on workers so the main thread finds it
 /// ready: the catalogs and the synthesised sounds and music, and for a match opened from the command line the cast,
 /// the screens' skins, the end-of-match popups' pictures and the level's or the arena's art. A match opened directly
-/// starts them all as soon as the window's graphics device is made, while the run's services come up; the start-up
-/// scene's first frame is cheap and work beside it only slows it, so there they start once that frame is shown (the
-/// scene bakes its own art behind it). Whatever asks for one of them before it is done waits for that one; the music
-/// joins the run when it is ready. A scene opened by name (<c>--scene</c>) makes what it needs itself, so the figures
-/// of a bare one (the baseline) carry nothing of the game's.
+/// starts the catalogs and the sounds as the process starts and the art as soon as the window's graphics device is
+/// made (baking while the device was made crashed its creation now and then); the start-up scene's first frame is
+/// cheap and work beside it only slows it, so there they start once that frame is shown (the scene bakes its own art
+/// behind it). Whatever asks for one of them before it is done waits for that one; the music joins the run when it is
+/// ready. A scene opened by name (<c>--scene</c>) makes what it needs itself, so the figures of a bare one (the
+/// baseline) carry nothing of the game's.
 /// </summary>
 static class LaunchBakes
 {
-    /// <summary>Once the window's graphics device is made, before the first scene opens.</summary>
+    /// <summary>As the process starts, before the window opens: only work that draws nothing (the catalogs, the sounds).</summary>
     public static void Start(GameEngine engine, GameOptions options)
     {
         if (options.Scene != null && options.Night == null) return;
         engine.SetService(new SoundClips.Rendering());
+        if (options.Night != null) Shared(engine);
+    }
+
+    /// <summary>Once the window's graphics device is made, before the first scene opens: the art.</summary>
+    public static void WindowUp(GameOptions options)
+    {
         if (options.Night == null) return;
-        Shared(engine);
         Task.Run(static () => GameArt.Shipped);
         Task.Run(static () => UiSkinArt.Shared);
         Task.Run(static () => HomeArt.Shipped);

@@ -54,7 +54,8 @@ public static class LoadingTransitionBuilder
         var s = stage.SceneObject;
         var shadow = Image(Place(s, "Shadow", UIAlignment.MiddleCenter, new Vector2(0, 12), new Vector2(300, 56)), home.Glow, Color.Black.WithAlpha(0.55f));
         shadow.RaycastTarget = false;
-        var runner = CastPreview.Add(Place(s, "Runner", UIAlignment.MiddleCenter, new Vector2(0, 18), new Vector2(360, 360)), RunnerScale);
+        // The runner takes its rig as the curtain first comes down: a match opened directly builds this while the cast bakes.
+        var runner = CastPreview.Add(Place(s, "Runner", UIAlignment.MiddleCenter, new Vector2(0, 18), new Vector2(360, 360)), RunnerScale, dressed: false);
 
         var loading = kit.Label(Place(s, "Loading", UIAlignment.MiddleCenter, new Vector2(0, -80), new Vector2(700, 90)), "LOADING", 72, UIAlignment.MiddleCenter);
         loading.HorizontalOverflow = HorizontalOverflow.Overflow;

@@ -1,3 +1,4 @@
+using Hollowtide.Art.Cast;
 using Hollowtide.Characters;
 using Hollowtide.Engine.Animation;
 using Hollowtide.Engine.Rig;
@@ -109,6 +110,7 @@ public sealed class LoadingTransitionFX : SceneSingleton<LoadingTransitionFX>
     void DressCharacter()
     {
         if (characterSkeleton == null) return;
+        CastPreview.Dress(characterSkeleton);
         var skins = GameData.ListIdSkin;
         int id = skins[Engine.Random.Next(skins.Count)];
         MixSkinManager.SetSkinSkeletonGraphic(characterSkeleton, CharacterSkinPath.SkinName(CharacterSkinPath.SkinCharacterPath, id));
