@@ -11,8 +11,10 @@ public sealed class Visibility
     public const int RingSteps = 48;
     readonly List<(Vector2 a, Vector2 b)> segments = new(), local = new();
     readonly List<Vector2> corners = new();
-    readonly List<float> angles = new();
-    readonly List<(float angle, Vector2 point)> hits = new();
+    // Room for the ring and a cone's edges from the start: a light no wall reaches (the unshadowed share of one)
+    // then grows nothing the first time it shows.
+    readonly List<float> angles = new(RingSteps + 3);
+    readonly List<(float angle, Vector2 point)> hits = new(RingSteps + 3);
     static readonly Comparison<(float angle, Vector2 point)> byAngle = (x, y) => x.angle.CompareTo(y.angle);
 
     public void Clear()
