@@ -25,11 +25,9 @@ public sealed class FieldOfView : Renderer
 
     ColorVertex[] drawn = [];
     long builtFrame = -1;
-    PhysicsWorld physics = null!;
+    PhysicsWorld? physics;
 
     public FieldOfView() => SortByY = false;
-
-    protected override void Awake() => physics = PhysicsWorld.Of(Engine);
 
     public void SetOrigin(Vector2 point) => origen = point;
 
@@ -39,8 +37,7 @@ public sealed class FieldOfView : Renderer
         return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
     }
 
-    /// <summary>Sizes the mesh for <see cref="numAristas"/> rays; the builder calls it so the first drawn frame makes none.</summary>
-    public void SizeMesh()
+    void SizeMesh()
     {
         int rays = Math.Max(1, numAristas);
         if (vertices.Length == rays + 1) return;
@@ -52,6 +49,8 @@ public sealed class FieldOfView : Renderer
     public void UpdateMesh()
     {
         SizeMesh();
+        // Also asked for before the object wakes: the builder casts the first mesh behind the loading.
+        physics ??= PhysicsWorld.Of(Engine);
         int rays = vertices.Length - 1;
         vertices[0] = origen;
         float step = fov / rays;

@@ -82,9 +82,11 @@ public static class MonsterPools
         var sight = obj.Engine.CreateObject("Sight", obj).AddComponent<FieldOfView>();
         sight.fov = 360f;
         sight.numAristas = SightRays;
-        sight.SizeMesh();
         sight.distanciaVision = boss.bossStats.ChaseRange;
         sight.layerMask = boss.wallLayerMask;
+        // The first mesh sizes its arrays and its first rays are slow (~2.6 ms): made here, behind the loading, not on
+        // the match start's frame.
+        sight.UpdateMesh();
         sight.SortingLayer = LevelSorting.FloorDecor;
         sight.SortingOrder = 5;
         var view = obj.GetComponent<BossStateView>()!;
