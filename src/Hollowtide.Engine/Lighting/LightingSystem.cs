@@ -22,7 +22,8 @@ public sealed class LightingSystem : IEngineSystem
     /// </summary>
     public float Exposure = 1f;
 
-    readonly List<Light2D> lights = new();
+    // Room for a night's lamps and the lights that show with the match (collectibles, monsters, effects).
+    readonly List<Light2D> lights = new(128);
     readonly List<ShadowCaster2D> casters = new();
     readonly Visibility visibility = new();
     readonly List<Vector2> polygon = new();

@@ -20,7 +20,8 @@ public abstract class ScreenOverlay : Component
 /// <summary>The enabled overlays of an engine.</summary>
 public sealed class OverlayList
 {
-    readonly List<ScreenOverlay> overlays = new();
+    // Room for a night's markers (every collectible's arrow shows at the match start), so none grows it mid-play.
+    readonly List<ScreenOverlay> overlays = new(64);
     static readonly Comparison<ScreenOverlay> byOrder = (a, b) => a.Order.CompareTo(b.Order);
 
     public static OverlayList Of(GameEngine engine)

@@ -280,6 +280,7 @@ public sealed class LevelController : SceneSingleton<LevelController>
     void LoadKeyLevel()
     {
         int target = GameData.NightTargetObjects[GameData.I.CurrentNight];
+        lstKey.EnsureCapacity(target);
         for (int id = 0; id < target && id < lstPosKey.Count; id++)
         {
             var obj = PoolingManager.Instance.GetObject(NamePrefabPool.KeyLevel, key_point);
