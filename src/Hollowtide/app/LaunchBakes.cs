@@ -12,12 +12,12 @@ namespace Hollowtide.App;
 
 /// <summary>
 /// What a window's first scenes need and every run of the process shares, made on workers so the main thread finds it
-/// ready: the catalogs and the synthesised sounds and music, and for a match opened from the command line the cast,
-/// the screens' skins, the end-of-match popups' pictures and the level's or the arena's art. A match opened directly
-/// starts the catalogs and the sounds as the process starts and the art as soon as the window's graphics device is
-/// made (baking while the device was made crashed its creation now and then); the start-up scene's first frame is
-/// cheap and work beside it only slows it, so there they start once that frame is shown (the scene bakes its own art
-/// behind it). Whatever asks for one of them before it is done waits for that one; the music joins the run when it is
+/// ready: the catalogs, the synthesised sounds and music, the serializer's shapes of the saved record, and for a match
+/// opened from the command line the cast, the screens' skins, the end-of-match popups' pictures and the level's or the
+/// arena's art. A match opened directly starts the catalogs, the sounds and the serializer as the process starts and
+/// the art as soon as the window's graphics device is made (baking while the device was made crashed its creation now
+/// and then); the start-up scene's first frame is cheap and work beside it only slows it, so there they start once
+/// that frame is shown (the scene bakes its own art behind it). Whatever asks for one of them before it is done waits for that one; the music joins the run when it is
 /// ready. A scene opened by name (<c>--scene</c>) makes what it needs itself, so the figures of a bare one (the
 /// baseline) carry nothing of the game's.
 /// </summary>
@@ -52,5 +52,7 @@ static class LaunchBakes
         if (engine.GetService<SoundClips.Rendering>() is not { Started: false } sounds) return;
         sounds.Start();
         Task.Run(static () => GameCatalogs.Shipped);
+        // A match opened directly names its new player before its first frame, and that name is saved.
+        Task.Run(SaveJson.Learn);
     }
 }

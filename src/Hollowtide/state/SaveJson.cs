@@ -15,4 +15,15 @@ public static class SaveJson
         // The file is never shown in a web page; plain escapes keep it small and readable.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
+
+    /// <summary>
+    /// Writes a fresh record into a document, to nothing, so the serializer has learnt their shapes before the first
+    /// save (learning them took ~10 ms of a direct night's first frame on the main thread). It touches no saved state,
+    /// so it may run on a worker beside anything.
+    /// </summary>
+    public static void Learn()
+    {
+        var record = JsonSerializer.Serialize(new GameDataSave(), Options);
+        JsonSerializer.SerializeToUtf8Bytes(new SaveDocument { Keys = ["_"], Values = [record] }, Options);
+    }
 }

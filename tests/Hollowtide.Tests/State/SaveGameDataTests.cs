@@ -26,6 +26,16 @@ public sealed class SaveGameDataTests
         Assert.False(save.Disk.Exists(SaveFixture.MainPath));
     }
 
+    [Fact]
+    public void Learning_the_record_ahead_touches_no_saved_state()
+    {
+        var data = save.Start();
+        SaveJson.Learn();
+
+        Assert.Equal("Player 0", data.PlayerName);
+        Assert.False(save.Disk.Exists(SaveFixture.MainPath));
+    }
+
     // Cases by name: the runner copies a theory's arguments into every test it lists, and a megabyte record listed
     // that way cost the whole test run gigabytes.
     static readonly Dictionary<string, (string Record, string Name, int Coins, int Diamonds)> hostile = new()
