@@ -87,23 +87,24 @@ public static class BattleTemplates
         wave.ring = ring;
     }
 
+    // Drawn over the fighters in the order the bolt sets, glowing through the dark.
+    static SpriteRenderer OverheadGlow(SceneObject parent, string name, Sprite sprite)
+    {
+        var renderer = parent.Engine.CreateObject(name, parent).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = LevelSorting.Overhead;
+        renderer.SortByY = false;
+        renderer.Glows = true;
+        return renderer;
+    }
+
     static void BuildThunder(SceneObject obj)
     {
         var thunder = obj.AddComponent<ThunderBattleController>();
         thunder.dead = HitRegion(obj, ThunderReach, out var collider);
         thunder.hitCollider = collider;
-        var bolt = obj.Engine.CreateObject("Bolt", obj).AddComponent<SpriteRenderer>();
-        bolt.Sprite = HazardArt.Shared.Bolt;
-        bolt.SortingLayer = LevelSorting.Overhead;
-        bolt.SortByY = false;
-        bolt.Glows = true;
-        thunder.boltSprite = bolt;
-        var burst = obj.Engine.CreateObject("Explosion", obj).AddComponent<SpriteRenderer>();
-        burst.Sprite = HazardArt.Shared.Burst;
-        burst.SortingLayer = LevelSorting.Overhead;
-        burst.SortByY = false;
-        burst.Glows = true;
-        thunder.explosion = burst;
+        thunder.boltSprite = OverheadGlow(obj, "Bolt", HazardArt.Shared.Bolt);
+        var burst = thunder.explosion = OverheadGlow(obj, "Explosion", HazardArt.Shared.Burst);
         // On the burst, so the flash goes out with it.
         var flash = burst.SceneObject.AddComponent<Light2D>();
         flash.Color = Color.Hex("#cfeaff");

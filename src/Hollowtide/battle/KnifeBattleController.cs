@@ -20,6 +20,13 @@ public sealed class KnifeBattleController : Component
     readonly List<CharacterBattle> touching = new(12);
     bool live;
 
+    /// <summary>Whose strike this is: never hurts its owner, and its kills count as the player's only when the owner is the player.</summary>
+    public void SetCaster(CharacterBattle caster)
+    {
+        player = caster;
+        isPlayer = caster.IsPlayer;
+    }
+
     public void SetLive(bool on)
     {
         if (live == on) return;

@@ -20,12 +20,7 @@ public sealed class ShockwareBattleController : Component
 
     float age;
 
-    /// <summary>The fighter who stamped it: it is never hurt by it, and its kills count as the player's only when it is the player.</summary>
-    public void SetCaster(CharacterBattle caster)
-    {
-        dead.player = caster;
-        dead.isPlayer = caster.IsPlayer;
-    }
+    public void SetCaster(CharacterBattle caster) => dead.SetCaster(caster);
 
     protected override void OnEnable()
     {

@@ -19,11 +19,7 @@ public sealed class ThunderBattleController : Component
 
     float age;
 
-    public void SetCaster(CharacterBattle caster)
-    {
-        dead.player = caster;
-        dead.isPlayer = caster.IsPlayer;
-    }
+    public void SetCaster(CharacterBattle caster) => dead.SetCaster(caster);
 
     /// <summary>The bolt draws at −n and its burst at 1 − n, n being a hundred times its height, rounded.</summary>
     public void SetOrder()
