@@ -12,7 +12,8 @@ namespace Hollowtide.Engine.Input;
 internal sealed class GamePadRumble : IRumbleSink, IEngineSystem
 {
     readonly GameEngine engine;
-    readonly List<RumbleStep> steps = new();
+    // Room for the longest pattern, so the first one played grows nothing.
+    readonly List<RumbleStep> steps = new(8);
     int index;
     double stepEnds;
     bool unavailable;

@@ -47,6 +47,7 @@ public static class GameLauncher
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(RemoteConfigSource.UrlVariable)))
             builder.With(RemoteConfigSource.ForFile(data.File(RemoteConfigSource.FileName)));
         var engine = builder.Build();
+        VibrationManager.Prepare(engine);
         if (!options.Headless) LaunchBakes.Start(engine, options);
 
         string scene = options.Scene ?? SceneCatalog.DefaultScene;

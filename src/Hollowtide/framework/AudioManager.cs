@@ -24,7 +24,8 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     /// <summary>The music requested last.</summary>
     public string currentTrack = "";
     /// <summary>Sound names already played in the current de-duplication window.</summary>
-    public readonly HashSet<string> mixBuffer = new(StringComparer.Ordinal);
+    // With room from the start: the first sound of the run made its table mid-play.
+    public readonly HashSet<string> mixBuffer = new(16, StringComparer.Ordinal);
     public float mixBufferClearDelay = 0.05f;
 
     protected override void Awake()

@@ -11,6 +11,9 @@ namespace Hollowtide.Framework;
 public static class EventDispatcher
 {
     static readonly int eventCount = Enum.GetValues<EventID>().Length;
+    // Some events have no listener by design (the match clock's start) and warn at every post: made once, the warning costs nothing.
+    static readonly string[] noListenerWarnings =
+        Array.ConvertAll(Enum.GetValues<EventID>(), id => string.Format("PostEvent, event : {0}, no listener for this event", id.ToString()));
     // Listeners belong to the objects of one run; a new engine (the next test) starts with an empty bus.
     static readonly object busKey = new();
 
@@ -27,7 +30,7 @@ public static class EventDispatcher
         var list = ListOf(id);
         if (list == null || list.Live == 0)
         {
-            Log.Warn(string.Format("PostEvent, event : {0}, no listener for this event", id.ToString()));
+            Log.Warn(noListenerWarnings[(int)id]);
             return;
         }
         list.Dispatch(sender, parameter);

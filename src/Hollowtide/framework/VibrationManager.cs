@@ -21,6 +21,16 @@ public static class VibrationManager
         IRumbleSink.Of(engine).Play(pattern);
     }
 
+    /// <summary>
+    /// Makes the run's sink and the patterns as the run starts: made by the first vibration (the night's five-seconds
+    /// warning) they cost that frame a system and the patterns' table.
+    /// </summary>
+    public static void Prepare(GameEngine engine)
+    {
+        IRumbleSink.Of(engine);
+        HapticPatterns.Of(HapticType.None);
+    }
+
     static string Describe(ReadOnlySpan<RumbleStep> pattern)
     {
         if (pattern.IsEmpty) return "nothing";

@@ -125,6 +125,8 @@ public static class MonsterPools
         var animation = obj.AddComponent<CharacterAnimationController>();
         animation.ChangeCharacterSkeleton(skeleton);
         var audio = obj.AddComponent<CharacterAudioController>();
+        // Its source is made with it, behind the loading, rather than by its first start mid-match.
+        if (AudioManager.Exists()) audio.SetAudioSource();
 
         var movement = obj.AddComponent<BossMovementController>();
         movement.agent = agent;

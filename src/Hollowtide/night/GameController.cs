@@ -224,6 +224,8 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         countdownTexts.Fill(Math.Max(timeWatingRoom, MatchSeconds()));
         menu.PrepareWaitingTexts(countdownTexts, timeWatingRoom);
         menu.SetTimeCountdownGamePlayWatingRoomText(countdownTexts.Of(currentTimeCountdownWatingRoom));
+        // Shown by the match start; written now, with the clocks' words.
+        if (txtCurrentDay != null) txtCurrentDay.Text = "DAY " + (CurrentNight + 1).ToString(CultureInfo.InvariantCulture);
         waitingClock.Continue();
     }
 
@@ -257,7 +259,6 @@ public sealed partial class GameController : SceneSingleton<GameController>, IMa
         CanvasManager.Pop(ShopBoosterPath);
         if (txtCurrentDay != null)
         {
-            txtCurrentDay.Text = "DAY " + (CurrentNight + 1).ToString(CultureInfo.InvariantCulture);
             txtCurrentDay.SceneObject.SetActive(true);
         }
         GamePlayMenu.I.timeCountdownWaitingObj?.SetActive(false);

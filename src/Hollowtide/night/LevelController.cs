@@ -90,6 +90,8 @@ public sealed class LevelController : SceneSingleton<LevelController>
         Instance_CharacterControl();
         Instance_CharAI(GameData.CharacterInGame);
         GetPosInstanceKey();
+        // Sized with the level: the match start fills it.
+        lstKey.EnsureCapacity(GameData.NightTargetObjects[GameData.I.CurrentNight]);
         if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.SpawnAvatarSlot(listCharacter);
         if (cameraBoundaries != null && CameraController.Exists()) CameraController.Instance.SetCameraBoundaries(cameraBoundaries);
         ShowTutorialStart();
@@ -280,7 +282,6 @@ public sealed class LevelController : SceneSingleton<LevelController>
     void LoadKeyLevel()
     {
         int target = GameData.NightTargetObjects[GameData.I.CurrentNight];
-        lstKey.EnsureCapacity(target);
         for (int id = 0; id < target && id < lstPosKey.Count; id++)
         {
             var obj = PoolingManager.Instance.GetObject(NamePrefabPool.KeyLevel, key_point);

@@ -100,6 +100,26 @@ public sealed class MatchStartTests : IDisposable
     }
 
     [Fact]
+    public void The_day_banner_pops_in_holds_then_fades_and_hides_itself_at_every_showing()
+    {
+        f.PlayedBefore();
+        f.Open(1);
+        var banner = f.Game.txtCurrentDay!;
+        for (int showing = 0; showing < 2; showing++)
+        {
+            banner.SceneObject.SetActive(true);
+            Assert.Equal(0.4f, banner.SceneObject.LocalScale.X, 3);
+            f.Step(0.5f);
+            Assert.Equal(1f, banner.SceneObject.LocalScale.X, 3);
+            Assert.Equal(1f, banner.Color.A, 3);
+            f.Step(DayBanner.HoldSeconds - 0.5f + DayBanner.FadeSeconds / 2);
+            Assert.InRange(banner.Color.A, 0.1f, 0.9f);
+            f.Step(DayBanner.FadeSeconds);
+            Assert.False(banner.SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void A_more_time_booster_taken_before_the_match_lengthens_it()
     {
         f.PlayedBefore();
