@@ -41,6 +41,7 @@ public sealed class DesktopHost : Game
     {
         this.engine = engine;
         this.settings = settings;
+        NativeHeap.KeepFrameScratch();
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = WindowMode.DefaultWidth,
