@@ -19,7 +19,7 @@ public sealed class Body : Component
     internal Vector2? target;
 
     // Its object's colliders in the world, in component order, as of the world's membership version.
-    internal readonly List<Collider> colliders = new();
+    internal readonly List<Collider> colliders = new(4);
     internal int collidersVersion = -1;
 
     // Left clear of every wall at the last push-out, and what that held for: while all of it is unchanged,

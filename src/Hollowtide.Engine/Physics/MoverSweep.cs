@@ -10,8 +10,10 @@ internal sealed class MoverSweep
 {
     struct Entry { public Collider Collider; }
 
-    Entry[] order = new Entry[16];
+    Entry[] order;
     int widest;
+
+    public MoverSweep(int room) => order = new Entry[room];
 
     public int Count { get; private set; }
 

@@ -16,7 +16,7 @@ internal sealed class StaticGrid(float cellSize)
 {
     const int MaxCells = 1 << 20, GrowthMargin = 8, CellRoom = 4;
     /// <summary>At most this many colliders on a query's layers, and the query reads the layers' lists, not the cells.</summary>
-    const int FewColliders = 32;
+    const int FewColliders = 32, LayerRoom = 64;
     // A grid this small gives every cell its room up front (a few hundred kilobytes at most), so a static moved
     // by hand into a cell nothing has used yet (an object dropped on open floor) makes no array in the middle of play.
     const int ReadyCells = 1 << 14;
@@ -85,7 +85,8 @@ internal sealed class StaticGrid(float cellSize)
         occupiedLayers |= 1 << c.gridLayer;
     }
 
-    List<Member> Members(int layer) => byLayer[layer] ??= new List<Member>();
+    // With room for a busy level: pooled statics (the collectibles) join their layer's list at the match start.
+    List<Member> Members(int layer) => byLayer[layer] ??= new List<Member>(LayerRoom);
 
     /// <summary>Takes a collider out of its layer's list and returns its entry.</summary>
     Member Leave(Collider c)

@@ -67,9 +67,17 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
     public bool IsRegistered(NamePrefabPool key) => FindInfo(key) != null;
 
     /// <summary>A free object of the pool, shown; the pool grows by one when none is free. None for an unknown key.</summary>
-    public SceneObject? GetObject(NamePrefabPool key, SceneObject? parent = null)
+    public SceneObject? GetObject(NamePrefabPool key, SceneObject? parent = null) => Take(key, parent, null);
+
+    /// <summary>
+    /// As <see cref="GetObject(NamePrefabPool, SceneObject?)"/>, placed at <paramref name="position"/> before it is shown, so its
+    /// colliders join the world where it stands rather than where it was left.
+    /// </summary>
+    public SceneObject? GetObject(NamePrefabPool key, Vector2 position, SceneObject? parent = null) => Take(key, parent, position);
+
+    SceneObject? Take(NamePrefabPool key, SceneObject? parent, Vector2? position)
     {
-        if (listParrentPool.Count == 0) return CreatePoolOnRequest(key, parent);
+        if (listParrentPool.Count == 0) return Placed(CreatePoolOnRequest(key, parent), position);
         var pool = FindPool(key);
         if (pool == null) return null;
         var objects = pool.listPooledObjects;
@@ -78,16 +86,16 @@ public sealed class PoolingManager : SceneSingleton<PoolingManager>
             var obj = objects[i];
             if (obj.IsDestroyed || obj.ActiveSelf) continue;
             if (parent != null) obj.SetParent(parent, keepWorldPosition: true);
+            if (position is { } at) obj.Position = at;
             obj.SetActive(true);
             return obj;
         }
-        return Grow(pool, parent);
+        return Placed(Grow(pool, parent), position);
     }
 
-    public SceneObject? GetObject(NamePrefabPool key, Vector2 position, SceneObject? parent = null)
+    static SceneObject? Placed(SceneObject? obj, Vector2? position)
     {
-        var obj = GetObject(key, parent);
-        if (obj != null) obj.Position = position;
+        if (obj != null && position is { } at) obj.Position = at;
         return obj;
     }
 

@@ -284,7 +284,7 @@ public sealed class LevelController : SceneSingleton<LevelController>
         int target = GameData.NightTargetObjects[GameData.I.CurrentNight];
         for (int id = 0; id < target && id < lstPosKey.Count; id++)
         {
-            var obj = PoolingManager.Instance.GetObject(NamePrefabPool.KeyLevel, key_point);
+            var obj = PoolingManager.Instance.GetObject(NamePrefabPool.KeyLevel, lstPosKey[id], key_point);
             if (obj == null)
             {
                 Log.Error("LevelController: no collectible template in the pool");
@@ -293,7 +293,6 @@ public sealed class LevelController : SceneSingleton<LevelController>
             var key = obj.GetComponent<KeyLevel>()!;
             lstKey.Add(key);
             key.Init(id, 0);
-            obj.Position = lstPosKey[id];
         }
         // The bots' list of objects lying free is rebuilt at every pick-up; sized now, it never grows during the match.
         lstCurrentKeyAIMove.EnsureCapacity(lstKey.Count);

@@ -15,7 +15,9 @@ public sealed class PoolingManagerTests
     {
         public int Awakes;
         public string Kind = "";
+        public Vector2? EnabledAt;
         protected override void Awake() => Awakes++;
+        protected override void OnEnable() => EnabledAt = Position;
     }
 
     static ObjectTemplate Template(string name) => ObjectTemplate.FromBuilder(name, o => o.AddComponent<Effect>().Kind = name);
@@ -137,7 +139,7 @@ public sealed class PoolingManagerTests
     }
 
     [Fact]
-    public void Handing_out_under_a_parent_keeps_the_world_place_then_moves_to_the_given_position()
+    public void Handing_out_at_a_position_under_a_parent_places_the_object_before_it_is_shown()
     {
         var manager = Manager(Info(NamePrefabPool.Blood, 1, "blood"));
         fixture.Host.Step();
@@ -148,7 +150,10 @@ public sealed class PoolingManagerTests
 
         Assert.Same(parent, obj.Parent);
         Assert.Equal(new Vector2(1, 2), obj.Position);
-        Assert.Equal(1, obj.GetComponent<Effect>()!.Awakes);
+        var effect = obj.GetComponent<Effect>()!;
+        Assert.Equal(1, effect.Awakes);
+        // Its colliders join the world where it stands, not where it was left.
+        Assert.Equal(new Vector2(1, 2), effect.EnabledAt);
     }
 
     [Fact]
