@@ -26,12 +26,28 @@ public sealed class FocusRingTests
         var ring = Draw().TriangleBounds;
         var button = play.Rect.CanvasBounds;
         Assert.NotNull(ring);
-        float reach = FocusRing.Gap + FocusRing.Band + FocusRing.Rim;
-        Assert.Equal(button.X - reach, ring!.Value.X, 1);
-        Assert.Equal(button.XMax + reach, ring.Value.XMax, 1);
-        Assert.Equal(button.YMax + reach, ring.Value.YMax, 1);
+        Assert.Equal(button.X - FocusRing.Reach, ring!.Value.X, 1);
+        Assert.Equal(button.XMax + FocusRing.Reach, ring.Value.XMax, 1);
+        Assert.Equal(button.YMax + FocusRing.Reach, ring.Value.YMax, 1);
 
         ui.Events.SetSelected(play, showFocus: false);
         Assert.Null(Draw().TriangleBounds);
+    }
+
+    [Fact]
+    public void The_ring_of_a_button_stacked_a_dozen_units_under_another_stays_clear_of_it()
+    {
+        // A shop card's price over its TRY.
+        var price = ui.Button("Price", UIAlignment.MiddleCenter, new Vector2(0, 54), new Vector2(240, 96));
+        var tryIt = ui.Button("Try", UIAlignment.MiddleCenter, new Vector2(0, -54), new Vector2(240, 96));
+        ui.Step();
+
+        ui.Events.SetSelected(tryIt, showFocus: true);
+        var below = Draw().TriangleBounds!.Value;
+        ui.Events.SetSelected(price, showFocus: true);
+        var above = Draw().TriangleBounds!.Value;
+
+        Assert.True(below.YMax < price.Rect.CanvasBounds.Y, $"TRY's ring reaches {below.YMax}, the price starts at {price.Rect.CanvasBounds.Y}");
+        Assert.True(above.Y > tryIt.Rect.CanvasBounds.YMax, $"the price's ring reaches {above.Y}, TRY ends at {tryIt.Rect.CanvasBounds.YMax}");
     }
 }
