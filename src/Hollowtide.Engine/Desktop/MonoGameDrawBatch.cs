@@ -72,6 +72,7 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     public void End()
     {
         Flush();
+        textures.DisposeRetired();
         clips.Clear();
         SetScissor(target);
     }

@@ -16,6 +16,11 @@ public sealed class Texture
     public object? GpuHandle;
     public bool Smooth = true;
     /// <summary>
+    /// The rows from the top that hold anything: an atlas page fills from its top, and its GPU copy is made only this
+    /// tall (the driver keeps a whole copy of every texture in memory).
+    /// </summary>
+    public int RowsInUse { get; internal set; }
+    /// <summary>
     /// A pixel of opaque white with white all round it, when the texture has one: flat colour can then be drawn from
     /// this texture, in the same draw call as its images.
     /// </summary>
@@ -27,6 +32,7 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
+        RowsInUse = height;
         this.pixels = pixels ?? new byte[width * height * 4];
         if (this.pixels.Length != width * height * 4) throw new ArgumentException($"texture '{name}' needs {width * height * 4} bytes");
     }

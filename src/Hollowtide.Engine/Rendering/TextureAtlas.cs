@@ -6,7 +6,8 @@ namespace Hollowtide.Engine.Rendering;
 /// Packs many baked images into a few large pages, so a scene's art draws from one or two textures.
 /// Every image keeps <see cref="Padding"/> pixels of its own edge colour around it, which stops linear
 /// filtering from bleeding neighbours in; a new page opens when the current ones are full or already uploaded.
-/// Every page keeps a white texel (<see cref="Texture.White"/>) so flat colour draws along with its images.
+/// Every page keeps a white texel (<see cref="Texture.White"/>) so flat colour draws along with its images, and counts
+/// the rows it has filled from the top (<see cref="Texture.RowsInUse"/>): its GPU copy is only that tall.
 /// Atlases made with <see cref="Shared"/> pack into one set of large pages for the whole process: the art a night
 /// draws together then comes from one texture whichever painter made it. Those pages take images after their upload
 /// too (a late image is sent on its own).
@@ -121,6 +122,7 @@ public sealed class TextureAtlas
             bool uploaded = !texture.HasPixels;
             if ((uploaded && !set.Shared) || !set.Skylines[page].TryPlace(cellW, cellH, out int x, out int y)) return false;
             source = new RectI(x + Padding, y + Padding, width, height);
+            texture.RowsInUse = Math.Max(texture.RowsInUse, y + cellH);
             if (!uploaded)
             {
                 Blit(texture.Pixels, PageSize, x + Padding, y + Padding, width, height, rgba);
@@ -136,7 +138,7 @@ public sealed class TextureAtlas
     /// <summary>A new page, with its white texel in the corner.</summary>
     void OpenPage()
     {
-        var texture = new Texture($"{set.Name}#{set.Pages.Count}", PageSize, PageSize) { Smooth = Smooth };
+        var texture = new Texture($"{set.Name}#{set.Pages.Count}", PageSize, PageSize) { Smooth = Smooth, RowsInUse = 0 };
         set.Pages.Add(texture);
         set.Skylines.Add(new AtlasSkyline(PageSize));
         // Three by three, so the middle one is white whatever its neighbours bleed in when filtered.

@@ -55,6 +55,19 @@ public class TextureAtlasTests
     }
 
     [Fact]
+    public void A_page_counts_the_rows_its_images_fill_from_the_top()
+    {
+        // its GPU copy is made only this tall
+        var atlas = new TextureAtlas("test", pageSize: 256);
+        var page = atlas.Add("a", 100, 10, Image(100, 10)).Texture;
+        Assert.Equal(14, page.RowsInUse);                 // 10 px and the padding; the white texel sits beside it
+
+        atlas.Add("b", 200, 30, Image(200, 30));          // too wide to sit beside: it goes below
+        Assert.Equal(14 + 34, page.RowsInUse);
+        Assert.Equal(64, new Texture("plain", 8, 64).RowsInUse);
+    }
+
+    [Fact]
     public void A_page_already_uploaded_is_left_alone_and_the_next_image_opens_a_new_one()
     {
         var atlas = new TextureAtlas("test", pageSize: 256);
@@ -130,6 +143,7 @@ public class TextureAtlasTests
 
         Assert.Same(page, arrow.Texture);
         Assert.Equal([page], marks.Pages);
+        Assert.True(page.RowsInUse >= arrow.Source.Y + arrow.Source.Height + props.Padding, "a late image counts in the rows in use");
         Assert.True(page.HasUpdates);
         var sent = new List<(RectI Area, byte[] Pixels)>();
         page.SendUpdates(sent, (list, area, rgba) => list.Add((area, rgba)));
