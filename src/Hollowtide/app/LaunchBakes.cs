@@ -54,5 +54,7 @@ static class LaunchBakes
         Task.Run(static () => GameCatalogs.Shipped);
         // A match opened directly names its new player before its first frame, and that name is saved.
         Task.Run(SaveJson.Learn);
+        // The tuning service reads its defaults as it wakes; the reader's first use of their shapes is the slow part.
+        Task.Run(static () => TuningDefaults.Shipped);
     }
 }

@@ -1,3 +1,4 @@
+using Hollowtide.Art.Paint;
 using Hollowtide.Engine.Rendering;
 using SkiaSharp;
 
@@ -35,31 +36,49 @@ public sealed class HomeArt
 
     HomeArt()
     {
-        var a = Atlas = new TextureAtlas("Home");
-        pictures =
+        var bake = new BakeBatch(Atlas = new TextureAtlas("Home"));
+        int[] pictureJobs =
         [
-            Picture(a, "Blocks", NightPicturePainter.Blocks),
-            Picture(a, "FoodBag", NightPicturePainter.FoodBag),
-            Picture(a, "Fuse", NightPicturePainter.Fuse),
-            Picture(a, "Battery", NightPicturePainter.Battery),
-            Picture(a, "Swords", NightPicturePainter.Swords),
-            Picture(a, "Mystery", NightPicturePainter.Mystery),
+            Picture(bake, "Blocks", NightPicturePainter.Blocks),
+            Picture(bake, "FoodBag", NightPicturePainter.FoodBag),
+            Picture(bake, "Fuse", NightPicturePainter.Fuse),
+            Picture(bake, "Battery", NightPicturePainter.Battery),
+            Picture(bake, "Swords", NightPicturePainter.Swords),
+            Picture(bake, "Mystery", NightPicturePainter.Mystery),
         ];
-        Glow = a.Bake("Glow", PictureSize, PictureSize, PaintGlow);
-        Trophy = Icon(a, "Trophy", HomeIconPainter.Trophy);
-        Skull = Icon(a, "Skull", HomeIconPainter.Skull);
-        Wheel = Icon(a, "Wheel", HomeIconPainter.Wheel);
-        Shirt = Icon(a, "Shirt", HomeIconPainter.Shirt);
-        NoAds = Icon(a, "NoAds", HomeIconPainter.NoAds);
-        Sound = Icon(a, "Sound", HomeIconPainter.Sound);
-        Music = Icon(a, "Music", HomeIconPainter.Music);
-        Vibrate = Icon(a, "Vibrate", HomeIconPainter.Vibrate);
-        Home = Icon(a, "Home", HomeIconPainter.Home);
-        Pencil = Icon(a, "Pencil", HomeIconPainter.Pencil);
-        Avatar = Icon(a, "Avatar", HomeIconPainter.Avatar);
-        Retry = Icon(a, "Retry", HomeIconPainter.Retry);
-        NoSignal = Icon(a, "NoSignal", HomeIconPainter.NoSignal);
-        Strike = Icon(a, "Strike", HomeIconPainter.Strike);
+        int glow = bake.Add("Glow", PictureSize, PictureSize, PaintGlow);
+        int trophy = Icon(bake, "Trophy", HomeIconPainter.Trophy);
+        int skull = Icon(bake, "Skull", HomeIconPainter.Skull);
+        int wheel = Icon(bake, "Wheel", HomeIconPainter.Wheel);
+        int shirt = Icon(bake, "Shirt", HomeIconPainter.Shirt);
+        int noAds = Icon(bake, "NoAds", HomeIconPainter.NoAds);
+        int sound = Icon(bake, "Sound", HomeIconPainter.Sound);
+        int music = Icon(bake, "Music", HomeIconPainter.Music);
+        int vibrate = Icon(bake, "Vibrate", HomeIconPainter.Vibrate);
+        int home = Icon(bake, "Home", HomeIconPainter.Home);
+        int pencil = Icon(bake, "Pencil", HomeIconPainter.Pencil);
+        int avatar = Icon(bake, "Avatar", HomeIconPainter.Avatar);
+        int retry = Icon(bake, "Retry", HomeIconPainter.Retry);
+        int noSignal = Icon(bake, "NoSignal", HomeIconPainter.NoSignal);
+        int strike = Icon(bake, "Strike", HomeIconPainter.Strike);
+        bake.Run();
+
+        pictures = Array.ConvertAll(pictureJobs, job => bake[job]);
+        Glow = bake[glow];
+        Trophy = bake[trophy];
+        Skull = bake[skull];
+        Wheel = bake[wheel];
+        Shirt = bake[shirt];
+        NoAds = bake[noAds];
+        Sound = bake[sound];
+        Music = bake[music];
+        Vibrate = bake[vibrate];
+        Home = bake[home];
+        Pencil = bake[pencil];
+        Avatar = bake[avatar];
+        Retry = bake[retry];
+        NoSignal = bake[noSignal];
+        Strike = bake[strike];
     }
 
     /// <summary>The card picture of a night index: its task for nights 1–4, swords for the battle, a mystery after.</summary>
@@ -69,12 +88,12 @@ public sealed class HomeArt
 
     public static HomeArt Shipped => shipped.Value;
 
-    static Sprite Icon(TextureAtlas atlas, string name, Action<SKCanvas> paint) => Unit(atlas, name, IconSize, paint);
+    static int Icon(BakeBatch bake, string name, Action<SKCanvas> paint) => Unit(bake, name, IconSize, paint);
 
-    static Sprite Picture(TextureAtlas atlas, string name, Action<SKCanvas> paint) => Unit(atlas, name, PictureSize, paint);
+    static int Picture(BakeBatch bake, string name, Action<SKCanvas> paint) => Unit(bake, name, PictureSize, paint);
 
-    static Sprite Unit(TextureAtlas atlas, string name, int size, Action<SKCanvas> paint) =>
-        atlas.Bake(name, size, size, c =>
+    static int Unit(BakeBatch bake, string name, int size, Action<SKCanvas> paint) =>
+        bake.Add(name, size, size, c =>
         {
             c.Scale(size);
             paint(c);

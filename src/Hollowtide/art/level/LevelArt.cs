@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowtide.Art.Paint;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using SkiaSharp;
@@ -42,7 +43,7 @@ public sealed class LevelArt
 
     LevelArt()
     {
-        var bake = new LevelBake(atlas);
+        var bake = new BakeBatch(atlas, LevelArt.PixelsPerUnit);
         var kinds = Enum.GetValues<PropKind>();
         var propJobs = new int[kinds.Length, Variants];
         foreach (var kind in kinds)
@@ -93,7 +94,7 @@ public sealed class LevelArt
         WallShade = Run(bake, shade, 4);
     }
 
-    static int Many(LevelBake bake, string name, int w, int h, Action<SKCanvas, int, int, int> paint)
+    static int Many(BakeBatch bake, string name, int w, int h, Action<SKCanvas, int, int, int> paint)
     {
         int first = -1;
         for (int v = 0; v < Variants; v++)
@@ -105,7 +106,7 @@ public sealed class LevelArt
         return first;
     }
 
-    static Sprite[] Run(LevelBake bake, int first, int count)
+    static Sprite[] Run(BakeBatch bake, int first, int count)
     {
         var sprites = new Sprite[count];
         for (int i = 0; i < count; i++) sprites[i] = bake[first + i];

@@ -1,3 +1,4 @@
+using Hollowtide.Art.Paint;
 using Hollowtide.Engine.Rendering;
 
 namespace Hollowtide.Art.Level;
@@ -23,7 +24,7 @@ public sealed class LevelThemeArt
     {
         var atlas = TextureAtlas.Shared("Level/" + theme.Name);
         int seed = 1000 * (theme.Index + 1);
-        var bake = new LevelBake(atlas);
+        var bake = new BakeBatch(atlas, LevelArt.PixelsPerUnit);
         var roomFloors = new int[theme.RoomFloors.Length];
         for (int i = 0; i < roomFloors.Length; i++) roomFloors[i] = Floor(bake, $"Floor{i}", theme.RoomFloors[i], seed + i);
         int start = Floor(bake, "StartFloor", theme.StartRoomFloor, seed + 50);
@@ -51,7 +52,7 @@ public sealed class LevelThemeArt
             for (int s = 0; s < RugShapes.Length; s++) rugs[style, s] = bake[rugJobs[style, s]];
     }
 
-    static int Floor(LevelBake bake, string name, FloorStyle style, int seed) =>
+    static int Floor(BakeBatch bake, string name, FloorStyle style, int seed) =>
         bake.Add(name, FloorPixels, FloorPixels, c => FloorPainter.Paint(c, FloorPixels, style, seed));
 
     /// <summary>The rug of colours <paramref name="style"/> (wrapping round) and shape <paramref name="shape"/> of <see cref="RugShapes"/>.</summary>

@@ -81,7 +81,7 @@ public sealed class ArtSheet
         // that others are derived from.
         var sources = entries.Where(e => e.Source != null).Select(e => e.Source!).ToHashSet();
         var cropped = new (byte[] Pixels, int W, int H, Vector2 Pivot)[entries.Count];
-        Parallel.For(0, entries.Count, i =>
+        BakeBatch.LargestFirst(entries.Count, i => entries[i].Width * entries[i].Height, i =>
         {
             var e = entries[i];
             if (e.Draw == null) return;

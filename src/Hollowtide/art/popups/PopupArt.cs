@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowtide.Art.Paint;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using SkiaSharp;
@@ -32,21 +33,37 @@ public sealed class PopupArt
     PopupArt(string fontPath)
     {
         using var face = File.Exists(fontPath) ? SKTypeface.FromFile(fontPath) : null;
-        var a = Atlas = TextureAtlas.Shared("Popups");
-        VictoryTitle = Title(a, "Victory", "VICTORY!", "#ffe36b", "#ff9d17", face);
-        ReviveTitle = Title(a, "Revive", "REVIVE?", "#9bf55e", "#2faa3a", face);
-        DefeatTitle = Title(a, "Defeat", "CAUGHT!", "#ff8a8a", "#c8283d", face);
-        TimeUpTitle = Title(a, "TimeUp", "TIME'S UP!", "#7fe0ff", "#2f6ef2", face);
-        GemsTitle = Title(a, "Gems", "FREE GEMS!", "#d9a6ff", "#7a45e8", face);
-        Rays = a.Bake("Rays", 512, 512, c => PopupPainter.Rays(c, 512));
-        Glow = a.Bake("Glow", 256, 256, c => PopupPainter.Glow(c, 256));
-        MultiplierBar = a.Bake("MultiplierBar", BarWidth, BarHeight, c => PopupPainter.MultiplierBar(c, BarWidth, BarHeight));
-        Arrow = a.Bake("Arrow", 84, 90, c => PopupPainter.Arrow(c, 84, 90));
-        AdBadge = a.Bake("AdBadge", 96, 96, c => PopupPainter.AdBadge(c, 96));
-        Stopwatch = a.Bake("Stopwatch", 320, 320, c => PopupPainter.Stopwatch(c, 320));
-        GemPile = a.Bake("GemPile", 380, 300, c => PopupPainter.GemPile(c, 380, 300));
-        MysterySkin = a.Bake("MysterySkin", 200, 240, c => PopupPainter.MysterySkin(c, 200, 240, face));
-        Stripes = a.Bake("Stripes", 128, 128, c => PopupPainter.Stripes(c, 128));
+        var bake = new BakeBatch(Atlas = TextureAtlas.Shared("Popups"));
+        int victory = Title(bake, "Victory", "VICTORY!", "#ffe36b", "#ff9d17", face);
+        int revive = Title(bake, "Revive", "REVIVE?", "#9bf55e", "#2faa3a", face);
+        int defeat = Title(bake, "Defeat", "CAUGHT!", "#ff8a8a", "#c8283d", face);
+        int timeUp = Title(bake, "TimeUp", "TIME'S UP!", "#7fe0ff", "#2f6ef2", face);
+        int gems = Title(bake, "Gems", "FREE GEMS!", "#d9a6ff", "#7a45e8", face);
+        int rays = bake.Add("Rays", 512, 512, c => PopupPainter.Rays(c, 512));
+        int glow = bake.Add("Glow", 256, 256, c => PopupPainter.Glow(c, 256));
+        int multiplierBar = bake.Add("MultiplierBar", BarWidth, BarHeight, c => PopupPainter.MultiplierBar(c, BarWidth, BarHeight));
+        int arrow = bake.Add("Arrow", 84, 90, c => PopupPainter.Arrow(c, 84, 90));
+        int adBadge = bake.Add("AdBadge", 96, 96, c => PopupPainter.AdBadge(c, 96));
+        int stopwatch = bake.Add("Stopwatch", 320, 320, c => PopupPainter.Stopwatch(c, 320));
+        int gemPile = bake.Add("GemPile", 380, 300, c => PopupPainter.GemPile(c, 380, 300));
+        int mysterySkin = bake.Add("MysterySkin", 200, 240, c => PopupPainter.MysterySkin(c, 200, 240, face));
+        int stripes = bake.Add("Stripes", 128, 128, c => PopupPainter.Stripes(c, 128));
+        bake.Run();
+
+        VictoryTitle = bake[victory];
+        ReviveTitle = bake[revive];
+        DefeatTitle = bake[defeat];
+        TimeUpTitle = bake[timeUp];
+        GemsTitle = bake[gems];
+        Rays = bake[rays];
+        Glow = bake[glow];
+        MultiplierBar = bake[multiplierBar];
+        Arrow = bake[arrow];
+        AdBadge = bake[adBadge];
+        Stopwatch = bake[stopwatch];
+        GemPile = bake[gemPile];
+        MysterySkin = bake[mysterySkin];
+        Stripes = bake[stripes];
     }
 
     // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
@@ -71,7 +88,7 @@ public sealed class PopupArt
         }
     }
 
-    public static Sprite Title(TextureAtlas atlas, string name, string text, string top, string bottom, SKTypeface? face) =>
-        atlas.Bake(name + "Title", RibbonWidth, RibbonHeight,
+    static int Title(BakeBatch bake, string name, string text, string top, string bottom, SKTypeface? face) =>
+        bake.Add(name + "Title", RibbonWidth, RibbonHeight,
             c => PopupPainter.Ribbon(c, RibbonWidth, RibbonHeight, text, SKColor.Parse(top), SKColor.Parse(bottom), face), pivot: new Vector2(0.5f));
 }

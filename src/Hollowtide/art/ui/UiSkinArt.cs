@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowtide.Art.Paint;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 using SkiaSharp;
@@ -51,43 +52,78 @@ public sealed class UiSkinArt
 
     UiSkinArt()
     {
-        var a = Atlas = TextureAtlas.Shared("UiSkin");
-        Night = a.Bake("Night", 960, 540, c => UiSkinPainter.Night(c, 960, 540));
-        GreenFill = a.Bake("GreenFill", BarWidth, BarHeight, c => BarFill(c, BarWidth, BarHeight, SKColor.Parse("#9bf55e"), SKColor.Parse("#3cb62a")));
-        GoldFill = a.Bake("GoldFill", BarWidth, BarHeight, c => BarFill(c, BarWidth, BarHeight, SKColor.Parse("#ffe36b"), SKColor.Parse("#ff9d17")));
-        Rays = a.Bake("Rays", 512, 512, c => UiSkinPainter.Rays(c, 512));
-        GreenPill = a.Bake("GreenPill", 96, BarHeight, c => BarFill(c, 96, BarHeight, SKColor.Parse("#9bf55e"), SKColor.Parse("#3cb62a")), border: Border(BarHeight / 2));
-        Panel = a.Bake("Panel", PanelSize, PanelSize, UiSkinPainter.Panel, border: Border(PanelBorder));
+        var bake = new BakeBatch(Atlas = TextureAtlas.Shared("UiSkin"));
+        int night = bake.Add("Night", 960, 540, c => UiSkinPainter.Night(c, 960, 540));
+        int greenFill = bake.Add("GreenFill", BarWidth, BarHeight, c => BarFill(c, BarWidth, BarHeight, SKColor.Parse("#9bf55e"), SKColor.Parse("#3cb62a")));
+        int goldFill = bake.Add("GoldFill", BarWidth, BarHeight, c => BarFill(c, BarWidth, BarHeight, SKColor.Parse("#ffe36b"), SKColor.Parse("#ff9d17")));
+        int rays = bake.Add("Rays", 512, 512, c => UiSkinPainter.Rays(c, 512));
+        int greenPill = bake.Add("GreenPill", 96, BarHeight, c => BarFill(c, 96, BarHeight, SKColor.Parse("#9bf55e"), SKColor.Parse("#3cb62a")), border: Border(BarHeight / 2));
+        int panel = bake.Add("Panel", PanelSize, PanelSize, UiSkinPainter.Panel, border: Border(PanelBorder));
         var colors = Enum.GetValues<UiButtonColor>();
+        var buttonJobs = new int[colors.Length];
+        var roundJobs = new int[colors.Length];
+        foreach (var color in colors)
+        {
+            var palette = UiPalette.For(color);
+            buttonJobs[(int)color] = bake.Add($"Button{color}", ButtonSize, ButtonSize, c => UiSkinPainter.Button(c, palette),
+                border: new Vector4(ButtonBorder, ButtonBottomBorder, ButtonBorder, ButtonBorder));
+            roundJobs[(int)color] = bake.Add($"Round{color}", RoundSize, RoundSize, c => UiSkinPainter.Round(c, palette));
+        }
+        int card = bake.Add("Card", CardSize, CardSize, UiSkinPainter.Card, border: Border(CardBorder));
+        int cardRim = bake.Add("CardRim", CardSize, CardSize, UiSkinPainter.CardRim, border: Border(CardBorder));
+        int field = bake.Add("Field", FieldWidth, FieldHeight, UiSkinPainter.Field, border: Border(FieldBorder));
+        int track = bake.Add("Track", TrackWidth, TrackHeight, UiSkinPainter.Track, border: Border(TrackBorder));
+        int pill = bake.Add("Pill", PillWidth, PillHeight, UiSkinPainter.Pill, border: Border(PillBorder));
+        int switchOff = bake.Add("SwitchOff", SwitchWidth, SwitchHeight, c => Switch(c, on: false));
+        int switchOn = bake.Add("SwitchOn", SwitchWidth, SwitchHeight, c => Switch(c, on: true));
+        int shade = bake.Add("Shade", RoundSize, RoundSize, UiSkinPainter.Shade);
+        int checkBox = bake.Add("CheckBox", BoxSize, BoxSize, UiSkinPainter.CheckBox);
+        int checkMark = bake.Add("CheckMark", BoxSize, BoxSize, UiSkinPainter.CheckMark);
+        int knob = bake.Add("Knob", KnobSize, KnobSize, UiSkinPainter.Knob);
+        int coin = Icon(bake, "Coin", UiIconPainter.Coin);
+        int diamond = Icon(bake, "Diamond", UiIconPainter.Diamond);
+        int star = Icon(bake, "Star", UiIconPainter.Star);
+        int lockIcon = Icon(bake, "Lock", UiIconPainter.Lock);
+        int gear = Icon(bake, "Gear", UiIconPainter.Gear);
+        int play = Icon(bake, "Play", UiIconPainter.Play);
+        int close = Icon(bake, "Close", UiIconPainter.Close);
+        int plus = Icon(bake, "Plus", UiIconPainter.Plus);
+        int bolt = Icon(bake, "Bolt", UiIconPainter.Bolt);
+        bake.Run();
+
+        Night = bake[night];
+        GreenFill = bake[greenFill];
+        GoldFill = bake[goldFill];
+        Rays = bake[rays];
+        GreenPill = bake[greenPill];
+        Panel = bake[panel];
         buttons = new Sprite[colors.Length];
         rounds = new Sprite[colors.Length];
         foreach (var color in colors)
         {
-            var palette = UiPalette.For(color);
-            buttons[(int)color] = a.Bake($"Button{color}", ButtonSize, ButtonSize, c => UiSkinPainter.Button(c, palette),
-                border: new Vector4(ButtonBorder, ButtonBottomBorder, ButtonBorder, ButtonBorder));
-            rounds[(int)color] = a.Bake($"Round{color}", RoundSize, RoundSize, c => UiSkinPainter.Round(c, palette));
+            buttons[(int)color] = bake[buttonJobs[(int)color]];
+            rounds[(int)color] = bake[roundJobs[(int)color]];
         }
-        Card = a.Bake("Card", CardSize, CardSize, UiSkinPainter.Card, border: Border(CardBorder));
-        CardRim = a.Bake("CardRim", CardSize, CardSize, UiSkinPainter.CardRim, border: Border(CardBorder));
-        Field = a.Bake("Field", FieldWidth, FieldHeight, UiSkinPainter.Field, border: Border(FieldBorder));
-        Track = a.Bake("Track", TrackWidth, TrackHeight, UiSkinPainter.Track, border: Border(TrackBorder));
-        Pill = a.Bake("Pill", PillWidth, PillHeight, UiSkinPainter.Pill, border: Border(PillBorder));
-        SwitchOff = a.Bake("SwitchOff", SwitchWidth, SwitchHeight, c => Switch(c, on: false));
-        SwitchOn = a.Bake("SwitchOn", SwitchWidth, SwitchHeight, c => Switch(c, on: true));
-        Shade = a.Bake("Shade", RoundSize, RoundSize, UiSkinPainter.Shade);
-        CheckBox = a.Bake("CheckBox", BoxSize, BoxSize, UiSkinPainter.CheckBox);
-        CheckMark = a.Bake("CheckMark", BoxSize, BoxSize, UiSkinPainter.CheckMark);
-        Knob = a.Bake("Knob", KnobSize, KnobSize, UiSkinPainter.Knob);
-        Coin = Icon(a, "Coin", UiIconPainter.Coin);
-        Diamond = Icon(a, "Diamond", UiIconPainter.Diamond);
-        Star = Icon(a, "Star", UiIconPainter.Star);
-        Lock = Icon(a, "Lock", UiIconPainter.Lock);
-        Gear = Icon(a, "Gear", UiIconPainter.Gear);
-        Play = Icon(a, "Play", UiIconPainter.Play);
-        Close = Icon(a, "Close", UiIconPainter.Close);
-        Plus = Icon(a, "Plus", UiIconPainter.Plus);
-        Bolt = Icon(a, "Bolt", UiIconPainter.Bolt);
+        Card = bake[card];
+        CardRim = bake[cardRim];
+        Field = bake[field];
+        Track = bake[track];
+        Pill = bake[pill];
+        SwitchOff = bake[switchOff];
+        SwitchOn = bake[switchOn];
+        Shade = bake[shade];
+        CheckBox = bake[checkBox];
+        CheckMark = bake[checkMark];
+        Knob = bake[knob];
+        Coin = bake[coin];
+        Diamond = bake[diamond];
+        Star = bake[star];
+        Lock = bake[lockIcon];
+        Gear = bake[gear];
+        Play = bake[play];
+        Close = bake[close];
+        Plus = bake[plus];
+        Bolt = bake[bolt];
     }
 
     // Baked once per process: the pixels are the same for every run and nothing changes them after the bake,
@@ -100,6 +136,6 @@ public sealed class UiSkinArt
 
     static Vector4 Border(int b) => new(b, b, b, b);
 
-    static Sprite Icon(TextureAtlas atlas, string name, Action<SKCanvas> paint) =>
-        atlas.Bake(name, UiIconPainter.Size, UiIconPainter.Size, paint);
+    static int Icon(BakeBatch bake, string name, Action<SKCanvas> paint) =>
+        bake.Add(name, UiIconPainter.Size, UiIconPainter.Size, paint);
 }
