@@ -29,6 +29,12 @@ public class BossAttackController : Component
     {
         bossControl = boss;
         animationControl = animation;
+        PrepareStrike();
+    }
+
+    /// <summary>Makes the strike's tween without playing it; the monster's builder does, behind the loading.</summary>
+    public void PrepareStrike()
+    {
         if (StrikeSeconds > 0f) move ??= SceneObject.TweenMove(Position, StrikeSeconds).SetEase(Ease.Linear).Prepare();
     }
 

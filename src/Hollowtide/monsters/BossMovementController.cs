@@ -42,14 +42,20 @@ public sealed class BossMovementController : Component
         EnsureRoamingPoint();
     }
 
-    /// <summary>The roaming point: an empty point beside the monster, named after it, made once.</summary>
+    /// <summary>The roaming point: an empty point named after the monster, made once, under <paramref name="parent"/>.</summary>
+    public void MakeRoamingPoint(SceneObject? parent) => targetTrans ??= Engine.CreateObject(SceneObject.Name + "Target", parent);
+
+    /// <summary>At its first start the roaming point stands beside the monster and becomes its path target.</summary>
     void EnsureRoamingPoint()
     {
-        if (targetTrans != null) return;
-        targetTrans = Engine.CreateObject(SceneObject.Name + "Target", SceneObject.Parent);
-        targetTrans.Position = Position;
+        if (roamingPlaced) return;
+        roamingPlaced = true;
+        MakeRoamingPoint(SceneObject.Parent);
+        targetTrans!.Position = Position;
         SetDefaultTarget();
     }
+
+    bool roamingPlaced;
 
     public void SetDefaultScale(float value) => defaultScale = value;
 

@@ -100,7 +100,10 @@ public static class MonsterPools
         var catchBox = obj.AddComponent<BoxCollider>();
         catchBox.IsTrigger = true;
         catchBox.Size = GreenCatchBox;
-        return Build<BossGloomkinGreenController, BossGreenAttackController>(obj, rig, stats, catchBox, blind: true);
+        var boss = Build<BossGloomkinGreenController, BossGreenAttackController>(obj, rig, stats, catchBox, blind: true);
+        // Its first start wears this skin; mixed now, the match start makes no skin.
+        if (boss.animator.characterSkeleton is { } skeleton) MixSkinManager.SetSkinSkeleton(skeleton, BossGloomkinGreenController.StartSkin);
+        return boss;
     }
 
     /// <summary>What every monster shares; <paramref name="touch"/> is its trigger toward characters, <paramref name="blind"/> picks the shut-eye sign.</summary>
@@ -132,6 +135,7 @@ public static class MonsterPools
         movement.agent = agent;
         movement.childTrans = visual;
         var attack = obj.AddComponent<TAttack>();
+        attack.PrepareStrike();
 
         var boss = obj.AddComponent<TBoss>();
         boss.bossStatsEasy = BossStatsCatalog.Copy(stats.easy);

@@ -16,7 +16,14 @@ public sealed class DoorWaitingRoomController : Component
     public SceneObject? doorTrans;
     public SceneObject? posDoorMoveEnd;
 
-    Action? onOpened;
+    // Made with the level, behind its loading, and played when the match starts.
+    Tween? opening;
+
+    protected override void Start()
+    {
+        if (doorTrans == null || posDoorMoveEnd == null) return;
+        opening = doorTrans.TweenMove(posDoorMoveEnd.Position, OpenSpeed).SetSpeedBased().SetEase(Ease.InOutQuad).OnComplete(OnOpened).Prepare();
+    }
 
     public void OpenDoor()
     {
@@ -26,8 +33,8 @@ public sealed class DoorWaitingRoomController : Component
             OnOpened();
             return;
         }
-        onOpened ??= OnOpened;
-        doorTrans.TweenMove(posDoorMoveEnd.Position, OpenSpeed).SetSpeedBased().SetEase(Ease.InOutQuad).OnComplete(onOpened);
+        opening ??= doorTrans.TweenMove(posDoorMoveEnd.Position, OpenSpeed).SetSpeedBased().SetEase(Ease.InOutQuad).OnComplete(OnOpened);
+        opening.ReplayTo(posDoorMoveEnd.Position);
     }
 
     // The walkable grid was scanned with the doorway shut; without a rescan nothing could path out of the room.

@@ -86,6 +86,7 @@ public sealed class LevelController : SceneSingleton<LevelController>
         }
         // Made with the level, behind its loading, rather than at the first monster's start in the middle of play.
         BossWarningCaption.Of(Engine);
+        MakeRoamingPoints();
         GridCheck();
         Instance_CharacterControl();
         Instance_CharAI(GameData.CharacterInGame);
@@ -95,6 +96,14 @@ public sealed class LevelController : SceneSingleton<LevelController>
         if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.SpawnAvatarSlot(listCharacter);
         if (cameraBoundaries != null && CameraController.Exists()) CameraController.Instance.SetCameraBoundaries(cameraBoundaries);
         ShowTutorialStart();
+    }
+
+    /// <summary>The monsters walk from their starts under the level; the pooled ones, still hidden, get their roaming points now.</summary>
+    void MakeRoamingPoints()
+    {
+        var monsters = new List<BossMovementController>();
+        Engine.FindObjectsOfType(monsters, includeInactive: true);
+        foreach (var monster in monsters) monster.MakeRoamingPoint(SceneObject);
     }
 
     // ---- walkable grid ----

@@ -120,6 +120,32 @@ public sealed class MatchStartTests : IDisposable
     }
 
     [Fact]
+    public void The_match_start_slides_the_waiting_room_doors_open_and_sends_each_monster_from_its_own_roaming_point()
+    {
+        f.PlayedBefore();
+        f.Open(4);
+        f.Host.RunUntil(() => LevelController.Exists() && f.Level.listCharacter.Count == 10, 5f, "the level is built");
+        var monsters = new List<Hollowtide.Monsters.BossMovementController>();
+        f.Engine.FindObjectsOfType(monsters, includeInactive: true);
+        Assert.NotEmpty(monsters);
+        // The hidden monsters' points are made with the level, before any of them starts.
+        Assert.All(monsters, m => Assert.Same(f.Level.SceneObject, m.targetTrans!.Parent));
+
+        f.Host.RunUntil(() => f.Hud.timeCountdownObj!.ActiveSelf, 30f, "the match starts");
+        f.Host.Step();
+        Assert.Contains(monsters, m => m.SceneObject.ActiveInHierarchy);
+        // Their starts keep those points rather than making more.
+        Assert.Equal(monsters.Count, f.Level.SceneObject.Children.Count(c => c.Name.EndsWith("Target")));
+        Assert.Equal(monsters.Count, monsters.Select(m => m.targetTrans).Distinct().Count());
+        f.Step(5f);
+        Assert.All(f.Level.doorWaitingRoom, door =>
+        {
+            Assert.Equal(door.posDoorMoveEnd!.Position, door.doorTrans!.Position);
+            Assert.False(door.myCollider!.Enabled);
+        });
+    }
+
+    [Fact]
     public void A_more_time_booster_taken_before_the_match_lengthens_it()
     {
         f.PlayedBefore();
