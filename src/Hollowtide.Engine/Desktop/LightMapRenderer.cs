@@ -15,8 +15,7 @@ namespace Hollowtide.Engine.Desktop;
 /// The level's light map, without shaders: before the world is drawn, a quarter-size target is cleared to half the
 /// ambient light and every light's fan is added through a radial falloff texture, four times a quarter as bright a
 /// little apart (a four-tap blur, summed as it is drawn); after the world, the map is stretched over it with a 2×
-/// multiply, so 0.5 leaves the scene as drawn and 1 doubles it. Light going up reaches a little past the walls that
-/// stop it, so wall faces catch what falls on them.
+/// multiply, so 0.5 leaves the scene as drawn and 1 doubles it.
 /// The map composited is the previous frame's, shifted by the camera's movement since (its margin covers the edge
 /// that uncovers): sampling a target drawn in the same frame makes the driver finish everything queued first. After
 /// a camera cut or a zoom the frame's own map is used.
@@ -28,8 +27,6 @@ public sealed class LightMapRenderer : IDisposable
     /// its blur costs: a quarter-size map with one small blur looks as soft as a half-size one with four passes.
     /// </summary>
     public const int Downscale = 4;
-    /// <summary>World units a light carries on into the wall that stops it.</summary>
-    public const float WallBleed = 0.6f;
     /// <summary>Falloff textures are made for inner/outer radius ratios in steps of 1/<see cref="FalloffSteps"/>.</summary>
     public const int FalloffSteps = 32;
     const int FalloffSize = 256;
@@ -56,7 +53,8 @@ public sealed class LightMapRenderer : IDisposable
     readonly RenderTarget2D?[] maps = new RenderTarget2D?[2];
     /// <summary>The world rectangle each map covers, the view inside its margin, and the camera's half height it was drawn for.</summary>
     readonly (RectF World, RectF View, float Size)[] drawnFor = new (RectF, RectF, float)[2];
-    VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
+    VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[2048];
+    int[] indices = new int[4096];
     XnaColor[]? falloffPixels;
     int current = -1;
     bool previousReady;
@@ -145,10 +143,10 @@ public sealed class LightMapRenderer : IDisposable
             int step = StepOf(lights[i]);
             if (step < 0 || drawn[step]) continue;
             drawn[step] = true;
-            int filled = 0;
+            var filled = (Vertices: 0, Indices: 0);
             for (int j = i; j < lights.Count; j++)
-                if (StepOf(lights[j]) == step) filled = Fill(lights[j], lights[j].VertexCount - lights[j].VertexCount % 3, filled, tap);
-            Submit(Falloff(step), filled);
+                if (StepOf(lights[j]) == step) filled = Fill(lights[j], filled, tap);
+            Submit(Falloff(step), filled.Vertices, filled.Indices);
         }
     }
 
@@ -167,66 +165,55 @@ public sealed class LightMapRenderer : IDisposable
     /// <summary>The falloff a light draws with, or −1 when it draws nothing.</summary>
     static int StepOf(Light2D light)
     {
-        return light.VertexCount < 3 || !light.IsActiveAndEnabled || light.OuterRadius <= 0 ? -1 : Step(light);
+        return light.IndexCount < 3 || !light.IsActiveAndEnabled || light.OuterRadius <= 0 ? -1 : Step(light);
     }
 
     static int Step(Light2D light) => (int)MathF.Round(Math.Clamp(light.InnerRadius / light.OuterRadius, 0f, 1f) * FalloffSteps);
 
-    void Submit(Texture2D? falloff, int count)
+    void Submit(Texture2D? falloff, int vertexCount, int indexCount)
     {
-        if (falloff == null || count < 3) return;
+        if (falloff == null || indexCount < 3) return;
         effect.Texture = falloff;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         var passes = effect.CurrentTechnique.Passes;
         for (int p = 0; p < passes.Count; p++)
         {
             passes[p].Apply();
-            device.DrawUserPrimitives(PrimitiveType.TriangleList, vertices, 0, count / 3);
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
         }
     }
 
     /// <summary>
-    /// Appends a light's fan after the first <paramref name="at"/> vertices, pushed a little into the walls, four times
+    /// Appends a light's fans after what is <paramref name="at"/>, four times
     /// <paramref name="tap"/> world units apart diagonally at an eighth of its strength: the four taps of a blur, each a
-    /// quarter of the half strength that is the map's "as drawn". Returns the vertices filled.
+    /// quarter of the half strength that is the map's "as drawn". Returns the vertices and indices filled.
     /// </summary>
-    int Fill(Light2D light, int count, int at, float tap)
+    (int Vertices, int Indices) Fill(Light2D light, (int Vertices, int Indices) at, float tap)
     {
-        if (vertices.Length < at + 4 * count) Array.Resize(ref vertices, Math.Max(at + 4 * count, vertices.Length * 2));
+        int count = light.VertexCount, indexCount = light.IndexCount - light.IndexCount % 3;
+        if (vertices.Length < at.Vertices + 4 * count) Array.Resize(ref vertices, Math.Max(at.Vertices + 4 * count, vertices.Length * 2));
+        if (indices.Length < at.Indices + 4 * indexCount) Array.Resize(ref indices, Math.Max(at.Indices + 4 * indexCount, indices.Length * 2));
         var source = light.Vertices;
-        float uvScale = 0.5f / light.OuterRadius;
-        for (int i = 0; i < count; i += 3)
+        for (int i = 0; i < count; i++)
         {
-            var origin = source[i].Position;
-            for (int k = 0; k < 3; k++)
+            ref readonly var v = ref source[i];
+            var p = v.Position;
+            var uv = new XnaVector2(v.UV.X, v.UV.Y);
+            var c = v.Color;
+            var color = new XnaColor(Math.Clamp(c.R * 0.125f, 0, 1), Math.Clamp(c.G * 0.125f, 0, 1), Math.Clamp(c.B * 0.125f, 0, 1), 0.25f);
+            for (int t = 0; t < 4; t++)
             {
-                ref readonly var v = ref source[i + k];
-                var p = k == 0 ? origin : Bleed(origin, v.Position, WallBleed);
-                var uv = new XnaVector2(0.5f + (p.X - origin.X) * uvScale, 0.5f + (p.Y - origin.Y) * uvScale);
-                var c = v.Color;
-                var color = new XnaColor(Math.Clamp(c.R * 0.125f, 0, 1), Math.Clamp(c.G * 0.125f, 0, 1), Math.Clamp(c.B * 0.125f, 0, 1), 0.25f);
-                for (int t = 0; t < 4; t++)
-                {
-                    var shifted = new XnaVector3(p.X + ((t & 1) == 0 ? -tap : tap), p.Y + ((t & 2) == 0 ? -tap : tap), 0);
-                    vertices[at + t * count + i + k] = new VertexPositionColorTexture(shifted, color, uv);
-                }
+                var shifted = new XnaVector3(p.X + ((t & 1) == 0 ? -tap : tap), p.Y + ((t & 2) == 0 ? -tap : tap), 0);
+                vertices[at.Vertices + t * count + i] = new VertexPositionColorTexture(shifted, color, uv);
             }
         }
-        return at + 4 * count;
-    }
-
-    /// <summary>
-    /// A fan's outer point carried on along its ray from the light, by up to <paramref name="amount"/> for rays going
-    /// straight up and less the more they slant: walls show their faces to the bottom of the screen, so only light
-    /// travelling up falls on a face; light grazing a wall's side stays off its top.
-    /// </summary>
-    public static Vector2 Bleed(Vector2 origin, Vector2 point, float amount)
-    {
-        var d = point - origin;
-        float length = d.Length();
-        if (length < 1e-4f || d.Y <= 0) return point;
-        var dir = d / length;
-        return point + dir * (amount * dir.Y);
+        var from = light.Indices;
+        for (int t = 0; t < 4; t++)
+        {
+            int shift = at.Vertices + t * count, to = at.Indices + t * indexCount;
+            for (int i = 0; i < indexCount; i++) indices[to + i] = from[i] + shift;
+        }
+        return (at.Vertices + 4 * count, at.Indices + 4 * indexCount);
     }
 
     /// <summary>

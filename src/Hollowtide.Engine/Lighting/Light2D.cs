@@ -22,17 +22,23 @@ public sealed class Light2D : Component
     public float ConeAngle = 60f;
     public float ShadowIntensity = 1f;
 
-    /// <summary>The lit area as a triangle list in world space, rebuilt each frame by the lighting system.</summary>
-    public ColorVertex[] Vertices = new ColorVertex[256];
+    /// <summary>
+    /// The lit area in world space, rebuilt each frame by the lighting system: fans whose triangles share their centre
+    /// and rim points, <see cref="Indices"/> naming three vertices a triangle.
+    /// </summary>
+    public ColorVertex[] Vertices = new ColorVertex[128];
     public int VertexCount;
+    public int[] Indices = new int[384];
+    public int IndexCount;
 
     protected override void OnEnable() => LightingSystem.Of(Engine).Add(this);
     protected override void OnDisable() => LightingSystem.Of(Engine).Remove(this);
 
     public float Direction => SceneObject.Rotation * MathF.PI / 180f;
 
-    internal void EnsureCapacity(int count)
+    internal void EnsureCapacity(int vertices, int indices)
     {
-        if (Vertices.Length < count) Array.Resize(ref Vertices, Math.Max(count, Vertices.Length * 2));
+        if (Vertices.Length < vertices) Array.Resize(ref Vertices, Math.Max(vertices, Vertices.Length * 2));
+        if (Indices.Length < indices) Array.Resize(ref Indices, Math.Max(indices, Indices.Length * 2));
     }
 }

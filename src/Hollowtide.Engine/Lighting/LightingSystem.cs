@@ -22,11 +22,16 @@ public sealed class LightingSystem : IEngineSystem
     /// </summary>
     public float Exposure = 1f;
 
+    /// <summary>World units a light carries on into the wall that stops it, so wall faces catch what falls on them.</summary>
+    public const float WallBleed = 0.6f;
+    /// <summary>How far (world units, a tenth of a light-map pixel) an outline point may sit off a straight run and be left out.</summary>
+    public const float Flat = 0.01f;
+
     // Room for a night's lamps and the lights that show with the match (collectibles, monsters, effects).
     readonly List<Light2D> lights = new(128);
     readonly List<ShadowCaster2D> casters = new();
     readonly Visibility visibility = new();
-    readonly List<Vector2> polygon = new();
+    readonly List<Vector2> polygon = new(), rim = new();
 
     public static LightingSystem Of(GameEngine engine) =>
         engine.GetService<LightingSystem>() ?? engine.AddSystem(new LightingSystem());
@@ -65,7 +70,7 @@ public sealed class LightingSystem : IEngineSystem
             float r = light.OuterRadius;
             if (p.X + r < view.XMin || p.X - r > view.XMax || p.Y + r < view.YMin || p.Y - r > view.YMax)
             {
-                light.VertexCount = 0;
+                light.VertexCount = light.IndexCount = 0;
                 continue;
             }
             Build(light);
@@ -78,7 +83,7 @@ public sealed class LightingSystem : IEngineSystem
         float half = light.Type == LightType.Cone ? light.ConeAngle * MathF.PI / 360f : MathF.PI;
         var color = light.Color;
         float strength = light.Intensity * Exposure;
-        light.VertexCount = 0;
+        light.VertexCount = light.IndexCount = 0;
         // Light that walls do not stop (1 − shadow intensity) goes round everything; the rest only where visible.
         float unshadowed = 1 - Math.Clamp(light.ShadowIntensity, 0, 1);
         if (unshadowed > 0)
@@ -95,25 +100,86 @@ public sealed class LightingSystem : IEngineSystem
 
     readonly Visibility visibilityFree = new();
 
-    static void AppendFan(Light2D light, Vector2 origin, List<Vector2> outline, Color color, float strength)
+    /// <summary>
+    /// The outline as one fan around the light, each point pushed a little into the wall that stopped it, and points
+    /// that lie on a straight run of it left out: the centre and each point once, shared by the triangles either side
+    /// (a software rasteriser pays for every vertex and triangle it is handed).
+    /// </summary>
+    void AppendFan(Light2D light, Vector2 origin, List<Vector2> outline, Color color, float strength)
     {
-        if (outline.Count < 2) return;
+        rim.Clear();
+        foreach (var p in outline) rim.Add(Bleed(origin, p, WallBleed));
+        Straighten(rim);
+        if (rim.Count < 2) return;
         bool closed = light.Type == LightType.Point;
-        int tris = closed ? outline.Count : outline.Count - 1;
-        light.EnsureCapacity(light.VertexCount + tris * 3);
+        int tris = closed ? rim.Count : rim.Count - 1;
+        light.EnsureCapacity(light.VertexCount + rim.Count + 1, light.IndexCount + tris * 3);
         var tint = new Color(color.R * strength, color.G * strength, color.B * strength, 1);
         float scale = 0.5f / light.OuterRadius;
         var v = light.Vertices;
-        int n = light.VertexCount;
+        int centre = light.VertexCount, n = centre;
+        v[n++] = new ColorVertex(origin, tint, new Vector2(0.5f, 0.5f));
+        foreach (var p in rim) v[n++] = new ColorVertex(p, tint, new Vector2(0.5f, 0.5f) + (p - origin) * scale);
+        var idx = light.Indices;
+        int k = light.IndexCount;
         for (int i = 0; i < tris; i++)
         {
-            var a = outline[i];
-            var b = outline[(i + 1) % outline.Count];
-            v[n++] = new ColorVertex(origin, tint, new Vector2(0.5f, 0.5f));
-            v[n++] = new ColorVertex(a, tint, new Vector2(0.5f, 0.5f) + (a - origin) * scale);
-            v[n++] = new ColorVertex(b, tint, new Vector2(0.5f, 0.5f) + (b - origin) * scale);
+            idx[k++] = centre;
+            idx[k++] = centre + 1 + i;
+            idx[k++] = centre + 1 + (i + 1) % rim.Count;
         }
         light.VertexCount = n;
+        light.IndexCount = k;
+    }
+
+    /// <summary>
+    /// Leaves out the points of <paramref name="points"/> that lie within <see cref="Flat"/> of the straight line
+    /// between the points kept either side of them (the rays that hit one flat wall), keeping the first and the last.
+    /// </summary>
+    public static void Straighten(List<Vector2> points)
+    {
+        int n = points.Count;
+        if (n < 3) return;
+        int kept = 1, anchor = 0;
+        // Kept points are written over ones already passed, so indices after the anchor still hold the originals.
+        for (int i = 1; i < n - 1; i++)
+        {
+            if (Straight(points, anchor, i + 1)) continue;
+            points[kept++] = points[i];
+            anchor = i;
+        }
+        points[kept++] = points[n - 1];
+        points.RemoveRange(kept, n - kept);
+    }
+
+    static bool Straight(List<Vector2> points, int from, int to)
+    {
+        var a = points[from];
+        var ab = points[to] - a;
+        float length2 = ab.LengthSquared();
+        if (length2 < 1e-12f) return false;
+        for (int j = from + 1; j < to; j++)
+        {
+            var ap = points[j] - a;
+            float along = Vector2.Dot(ap, ab) / length2;
+            float off = ab.X * ap.Y - ab.Y * ap.X;
+            if (along < 0 || along > 1 || off * off > Flat * Flat * length2) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// An outline point carried on along its ray from the light, by up to <paramref name="amount"/> for rays going
+    /// straight up and less the more they slant: walls show their faces to the bottom of the screen, so only light
+    /// travelling up falls on a face; light grazing a wall's side stays off its top.
+    /// </summary>
+    public static Vector2 Bleed(Vector2 origin, Vector2 point, float amount)
+    {
+        var d = point - origin;
+        float length = d.Length();
+        if (length < 1e-4f || d.Y <= 0) return point;
+        var dir = d / length;
+        return point + dir * (amount * dir.Y);
     }
 
     /// <summary>Light at a point (ambient plus every light that reaches it), for gameplay checks and tests.</summary>

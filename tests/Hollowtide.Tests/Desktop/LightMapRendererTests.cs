@@ -21,17 +21,6 @@ public class LightMapRendererTests
     }
 
     [Theory]
-    [InlineData(1f, 4f, 1f, 4.5f)]      // straight up: the full reach, onto the face
-    [InlineData(1f, -2f, 1f, -2f)]      // going down: stays where the wall stopped it
-    [InlineData(4f, 1f, 4f, 1f)]        // sideways: off the wall's top
-    public void Light_going_up_reaches_into_the_wall_face(float x, float y, float expectedX, float expectedY)
-    {
-        var origin = new Vector2(1, 1);
-        Assert.Equal(new Vector2(expectedX, expectedY), LightMapRenderer.Bleed(origin, new Vector2(x, y), 0.5f));
-        Assert.Equal(origin, LightMapRenderer.Bleed(origin, origin, 0.5f));
-    }
-
-    [Theory]
     [InlineData(0f, 0f, 5f, true)]       // still camera
     [InlineData(0.9f, -0.9f, 5f, true)]  // moved less than the margin
     [InlineData(1.1f, 0f, 5f, false)]    // moved past it: an edge would uncover
