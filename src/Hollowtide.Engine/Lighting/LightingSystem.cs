@@ -40,7 +40,7 @@ public sealed class LightingSystem : IEngineSystem
     internal void Add(Light2D l) => lights.Add(l);
     internal void Remove(Light2D l) => lights.Remove(l);
     internal void Add(ShadowCaster2D c) => casters.Add(c);
-    internal void Remove(ShadowCaster2D c) => casters.Remove(c);
+    internal void Remove(ShadowCaster2D c) => casters.RemoveSame(c);
 
     public Color Ambient
     {

@@ -9,7 +9,9 @@ namespace Hollowtide.Engine.Tweens;
 /// </summary>
 public sealed class TweenRunner : IEngineSystem
 {
-    readonly List<Tween> running = new(), queued = new();
+    // Room for a busy screen's tweens, so a burst of them (the match start) grows nothing.
+    const int Room = 128;
+    readonly List<Tween> running = new(Room), queued = new(Room);
 
     TweenRunner(GameEngine engine) => Engine = engine;
 

@@ -19,8 +19,10 @@ public sealed class Canvas : ScreenOverlay
 
     readonly record struct Entry(EntryKind Kind, UIGraphic? Graphic, UIRect? Mask);
 
-    readonly List<Entry> entries = new();
-    readonly List<UIGraphic> graphics = new();
+    // With room for a screen's worth: a canvas whose hidden parts show mid-play (the day banner) grows nothing then.
+    const int Room = 64;
+    readonly List<Entry> entries = new(Room);
+    readonly List<UIGraphic> graphics = new(Room);
     UIRect? rect;
     bool layoutDirty = true, overrideSorting;
     int passedHierarchy;

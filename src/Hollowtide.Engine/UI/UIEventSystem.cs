@@ -70,7 +70,7 @@ public sealed partial class UIEventSystem : IEngineSystem
 
     internal void RemoveSelectable(UISelectable s)
     {
-        selectables.Remove(s);
+        selectables.RemoveSame(s);
         if (Selected == s) SetSelected(null, false);
     }
 

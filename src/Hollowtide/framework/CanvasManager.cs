@@ -158,7 +158,7 @@ public sealed class CanvasManager : Component
         var state = State;
         var list = state.OpenedUIStack[(int)menu._UILayer];
         if (list.Count == 0) return true;
-        int index = list.IndexOf(menu);
+        int index = list.IndexOfSame(menu);
         if (menu.IsDestroyed)
         {
             if (index >= 0) list.RemoveAt(index);

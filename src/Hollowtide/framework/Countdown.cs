@@ -12,9 +12,21 @@ namespace Hollowtide.Framework;
 /// clock = new Countdown(this, "MatchClock") { Shown = ShowSeconds, Warned = Warn, Ended = TimeUp };
 /// clock.Start(60f);
 /// </example>
-public sealed class Countdown(Component owner, string routine)
+public sealed class Countdown
 {
     static readonly WaitForSeconds oneSecond = new(1f);
+
+    readonly Component owner;
+    readonly string routine;
+    // One body for every run, on a reused routine: a clock started at the match start, or again after a pause, makes nothing.
+    readonly RoutineSteps ticks;
+
+    public Countdown(Component owner, string routine)
+    {
+        this.owner = owner;
+        this.routine = routine;
+        ticks = new RoutineSteps(Tick);
+    }
 
     public float Remaining;
     public float WarningSeconds = 5f;
@@ -42,21 +54,23 @@ public sealed class Countdown(Component owner, string routine)
     public void Continue()
     {
         owner.StopRoutine(routine);
-        owner.StartRoutine(routine, Run());
+        owner.StartNamedRoutine(routine, ticks.Restart());
     }
 
-    IEnumerator<object?> Run()
+    /// <summary>Step 0 waits the first second; each later step is the end of a second.</summary>
+    object? Tick(int step)
     {
-        while (true)
+        if (step == 0) return oneSecond;
+        if (Halted?.Invoke() == true) return RoutineSteps.End;
+        Remaining -= 1f;
+        Stepped?.Invoke(Remaining);
+        if (Remaining <= 0f)
         {
-            yield return oneSecond;
-            if (Halted?.Invoke() == true) yield break;
-            Remaining -= 1f;
-            Stepped?.Invoke(Remaining);
-            if (Remaining <= 0f) break;
-            Shown?.Invoke(Remaining);
-            if (Remaining <= WarningSeconds) Warned?.Invoke(Remaining);
+            Ended?.Invoke();
+            return RoutineSteps.End;
         }
-        Ended?.Invoke();
+        Shown?.Invoke(Remaining);
+        if (Remaining <= WarningSeconds) Warned?.Invoke(Remaining);
+        return oneSecond;
     }
 }

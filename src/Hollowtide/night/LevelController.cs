@@ -91,12 +91,20 @@ public sealed class LevelController : SceneSingleton<LevelController>
         Instance_CharacterControl();
         Instance_CharAI(GameData.CharacterInGame);
         GetPosInstanceKey();
-        // Sized with the level: the match start fills it.
-        lstKey.EnsureCapacity(GameData.NightTargetObjects[GameData.I.CurrentNight]);
+        // Sized with the level: the match start fills these, and hangs the collectibles and monsters under it.
+        int target = GameData.NightTargetObjects[GameData.I.CurrentNight];
+        lstKey.EnsureCapacity(target);
+        // The bots' list of objects lying free is rebuilt at every pick-up; sized now, it never grows during the match.
+        lstCurrentKeyAIMove.EnsureCapacity(target);
+        key_point?.ReserveChildren(key_point.Children.Count + target);
+        SceneObject.ReserveChildren(SceneObject.Children.Count + MonsterRoom);
         if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.SpawnAvatarSlot(listCharacter);
         if (cameraBoundaries != null && CameraController.Exists()) CameraController.Instance.SetCameraBoundaries(cameraBoundaries);
         ShowTutorialStart();
     }
+
+    // The most monsters a night shows.
+    const int MonsterRoom = 8;
 
     /// <summary>The monsters walk from their starts under the level; the pooled ones, still hidden, get their roaming points now.</summary>
     void MakeRoamingPoints()
@@ -303,8 +311,6 @@ public sealed class LevelController : SceneSingleton<LevelController>
             lstKey.Add(key);
             key.Init(id, 0);
         }
-        // The bots' list of objects lying free is rebuilt at every pick-up; sized now, it never grows during the match.
-        lstCurrentKeyAIMove.EnsureCapacity(lstKey.Count);
     }
 
     void LoadBoss()

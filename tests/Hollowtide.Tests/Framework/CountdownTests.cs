@@ -67,4 +67,23 @@ public sealed class CountdownTests
         Assert.Equal(4f, clock.Remaining);
         Assert.False(clock.Running);
     }
+
+    [Fact]
+    public void A_hook_may_start_the_clock_again_and_the_new_run_counts_on()
+    {
+        bool restarted = false;
+        clock.Ended = () =>
+        {
+            said.Add("end");
+            if (restarted) return;
+            restarted = true;
+            clock.Start(2f);
+        };
+        clock.Start(1f);
+        f.Host.StepSeconds(1.05f);
+        Assert.True(clock.Running);
+        f.Host.StepSeconds(2f);
+        Assert.Equal(["step 0", "end", "step 1", "show 1", "warn 1", "step 0", "end"], said);
+        Assert.False(clock.Running);
+    }
 }

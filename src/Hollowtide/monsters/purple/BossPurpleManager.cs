@@ -27,6 +27,9 @@ public sealed class BossPurpleManager : SceneSingleton<BossPurpleManager>
 
     protected override void OnEnable() => this.RegisterListener(EventID.MoreTime, onMoreTime);
 
+    // Filled at the match start: sized with the level.
+    protected override void Start() => listBossPurple.EnsureCapacity(listPosSpawn.Count);
+
     protected override void OnDisable() => this.RemoveListener(EventID.MoreTime, onMoreTime);
 
     /// <summary>Time-up closed every pool; with more time the one that was open opens again and the switching goes on.</summary>
