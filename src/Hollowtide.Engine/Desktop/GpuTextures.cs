@@ -11,14 +11,14 @@ namespace Hollowtide.Engine.Desktop;
 /// <summary>
 /// Uploads engine textures on first use; the GPU copy lives on <see cref="Texture.GpuHandle"/>, so a texture
 /// dropped by the game takes its GPU copy with it. The GPU copy is only as tall as the rows in use (the driver holds
-/// every texture whole in memory), and the memory copy is released after the upload. Images put on a shared atlas page
-/// after its upload are sent one by one before it is next drawn; one below the GPU copy's last row first gets the page
-/// a taller copy, drawn from the old one.
+/// every texture whole in memory), and the memory copy is released after the upload. A shared atlas page's images are
+/// sent one by one, at its upload and whenever more arrive; one below the GPU copy's last row first gets the page a
+/// taller copy, drawn from the old one.
 /// </summary>
 public sealed class GpuTextures(GraphicsDevice device)
 {
     static readonly Action<Texture2D, RectI, byte[]> send = (gpu, area, rgba) =>
-        gpu.SetData(0, new XnaRectangle(area.X, area.Y, area.Width, area.Height), rgba, 0, rgba.Length);
+        gpu.SetData(0, new XnaRectangle(area.X, area.Y, area.Width, area.Height), rgba, 0, area.Width * area.Height * 4);
 
     // Copies replaced this frame: runs queued before the swap still draw from them.
     readonly List<Texture2D> retired = new();
@@ -40,7 +40,8 @@ public sealed class GpuTextures(GraphicsDevice device)
         {
             int rows = Math.Max(1, texture.RowsInUse);
             var gpu = new Texture2D(device, texture.Width, rows, false, SurfaceFormat.Color) { Name = texture.Name };
-            gpu.SetData(0, new XnaRectangle(0, 0, texture.Width, rows), texture.Pixels, 0, texture.Width * rows * 4);
+            // a shared page has no pixels of its own: its images follow as updates
+            if (texture.HasPixels) gpu.SetData(0, new XnaRectangle(0, 0, texture.Width, rows), texture.Pixels, 0, texture.Width * rows * 4);
             texture.GpuHandle = gpu;
             texture.ReleasePixels();
             texture.SendUpdates(gpu, send);

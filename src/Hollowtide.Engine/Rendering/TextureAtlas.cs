@@ -9,8 +9,9 @@ namespace Hollowtide.Engine.Rendering;
 /// Every page keeps a white texel (<see cref="Texture.White"/>) so flat colour draws along with its images, and counts
 /// the rows it has filled from the top (<see cref="Texture.RowsInUse"/>): its GPU copy is only that tall.
 /// Atlases made with <see cref="Shared"/> pack into one set of large pages for the whole process: the art a night
-/// draws together then comes from one texture whichever painter made it. Those pages take images after their upload
-/// too (a late image is sent on its own).
+/// draws together then comes from one texture whichever painter made it. Those pages hold no pixels of their own: each
+/// image waits as it was given until the window sends it (before and after the page's upload alike), so the page's
+/// pixels are never in memory twice beside the driver's copy.
 /// </summary>
 public sealed class TextureAtlas
 {
@@ -87,7 +88,19 @@ public sealed class TextureAtlas
 
     /// <summary>Copies a premultiplied RGBA image (rows top to bottom) onto a page and returns its sprite.</summary>
     public Sprite Add(string name, int width, int height, ReadOnlySpan<byte> rgba,
-        Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
+        Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default) =>
+        Add(name, width, height, rgba, null, pivot, pixelsPerUnit, border);
+
+    /// <summary>
+    /// Puts a premultiplied RGBA image (rows top to bottom) onto a page and returns its sprite. A shared page keeps the
+    /// array itself until it is sent, so it must not change afterwards.
+    /// </summary>
+    public Sprite Add(string name, int width, int height, byte[] rgba,
+        Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default) =>
+        Add(name, width, height, rgba, rgba, pivot, pixelsPerUnit, border);
+
+    Sprite Add(string name, int width, int height, ReadOnlySpan<byte> rgba, byte[]? keep,
+        Vector2? pivot, float pixelsPerUnit, Vector4 border)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"image '{name}' must have a positive size");
         if (rgba.Length != width * height * 4) throw new ArgumentException($"image '{name}' needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
@@ -99,11 +112,11 @@ public sealed class TextureAtlas
         {
             int page = 0;
             RectI source = default;
-            while (page < set.Pages.Count && !TryPut(page, width, height, rgba, out source)) page++;
+            while (page < set.Pages.Count && !TryPut(page, width, height, rgba, keep, out source)) page++;
             if (page == set.Pages.Count)
             {
                 OpenPage();
-                TryPut(page, width, height, rgba, out source);
+                TryPut(page, width, height, rgba, keep, out source);
             }
             var texture = set.Pages[page];
             if (!used.Contains(texture)) used.Add(texture);
@@ -111,26 +124,19 @@ public sealed class TextureAtlas
         }
     }
 
-    /// <summary>Places and copies the image on page <paramref name="page"/> unless it is full or (unshared) already uploaded.</summary>
-    bool TryPut(int page, int width, int height, ReadOnlySpan<byte> rgba, out RectI source)
+    /// <summary>Places the image on page <paramref name="page"/> unless it is full or (unshared) already uploaded.</summary>
+    bool TryPut(int page, int width, int height, ReadOnlySpan<byte> rgba, byte[]? keep, out RectI source)
     {
         source = default;
         var texture = set.Pages[page];
         int cellW = width + 2 * Padding, cellH = height + 2 * Padding;
         lock (texture.Gate)
         {
-            bool uploaded = !texture.HasPixels;
-            if ((uploaded && !set.Shared) || !set.Skylines[page].TryPlace(cellW, cellH, out int x, out int y)) return false;
+            if ((!set.Shared && !texture.HasPixels) || !set.Skylines[page].TryPlace(cellW, cellH, out int x, out int y)) return false;
             source = new RectI(x + Padding, y + Padding, width, height);
             texture.RowsInUse = Math.Max(texture.RowsInUse, y + cellH);
-            if (!uploaded)
-            {
-                Blit(texture.Pixels, PageSize, x + Padding, y + Padding, width, height, rgba);
-                return true;
-            }
-            var cell = new byte[cellW * cellH * 4];
-            Blit(cell, cellW, Padding, Padding, width, height, rgba);
-            texture.QueueUpdate(new RectI(x, y, cellW, cellH), cell);
+            if (set.Shared) texture.QueueImage(new RectI(x, y, cellW, cellH), keep ?? rgba.ToArray(), Padding);
+            else Blit(texture.Pixels, PageSize, x + Padding, y + Padding, width, height, rgba, Padding);
             return true;
         }
     }
@@ -138,27 +144,29 @@ public sealed class TextureAtlas
     /// <summary>A new page, with its white texel in the corner.</summary>
     void OpenPage()
     {
-        var texture = new Texture($"{set.Name}#{set.Pages.Count}", PageSize, PageSize) { Smooth = Smooth, RowsInUse = 0 };
+        string name = $"{set.Name}#{set.Pages.Count}";
+        var texture = set.Shared ? Texture.Blank(name, PageSize, PageSize) : new Texture(name, PageSize, PageSize) { RowsInUse = 0 };
+        texture.Smooth = Smooth;
         set.Pages.Add(texture);
         set.Skylines.Add(new AtlasSkyline(PageSize));
         // Three by three, so the middle one is white whatever its neighbours bleed in when filtered.
         Span<byte> white = stackalloc byte[3 * 3 * 4];
         white.Fill(255);
-        TryPut(set.Pages.Count - 1, 3, 3, white, out var blank);
+        TryPut(set.Pages.Count - 1, 3, 3, white, null, out var blank);
         texture.White = (blank.X + 1, blank.Y + 1);
     }
 
     /// <summary>Copies the image into <paramref name="into"/> (rows <paramref name="stride"/> pixels wide), then repeats its outermost pixels into the padding around it.</summary>
-    void Blit(Span<byte> into, int stride, int left, int top, int width, int height, ReadOnlySpan<byte> rgba)
+    internal static void Blit(Span<byte> into, int stride, int left, int top, int width, int height, ReadOnlySpan<byte> rgba, int padding)
     {
         int rowBytes = stride * 4, row = width * 4;
-        for (int r = -Padding; r < height + Padding; r++)
+        for (int r = -padding; r < height + padding; r++)
         {
             int srcRow = Math.Clamp(r, 0, height - 1);
             var src = rgba.Slice(srcRow * row, row);
             int offset = (top + r) * rowBytes + left * 4;
             src.CopyTo(into.Slice(offset, row));
-            for (int p = 1; p <= Padding; p++)
+            for (int p = 1; p <= padding; p++)
             {
                 src[..4].CopyTo(into.Slice(offset - p * 4, 4));
                 src[^4..].CopyTo(into.Slice(offset + row + (p - 1) * 4, 4));

@@ -25,7 +25,8 @@ public class CastIconsTests
     [Fact]
     public void Dimmed_skill_icons_keep_the_shape_and_lose_the_colour()
     {
-        var art = GameArt.Shipped;
+        // a bake on pages of its own: the shipped art's shared pages keep no pixels to read back
+        var art = GameArt.Bake(Path.Combine(GameFonts.Folder, GameFonts.MainFile));
         var on = art.Icon("skill_shield")!;
         var off = art.Icon("skill_shield_off")!;
 

@@ -131,13 +131,16 @@ public class TextureAtlasTests
     }
 
     [Fact]
-    public void Shared_pages_hold_several_atlases_and_take_images_after_their_upload()
+    public void Shared_pages_hold_several_atlases_and_keep_each_image_until_it_is_sent_with_its_padding()
     {
+        // no memory copy of the page: the images wait as they were given, before and after its upload alike
         var props = new TextureAtlas("props", pageSize: 256, sharedPages: true);
         var marks = props.Beside("marks");
-        var chair = props.Add("chair", 20, 20, Image(20, 20));
+        var chairPixels = Image(20, 20);
+        var chair = props.Add("chair", 20, 20, chairPixels);
         var page = chair.Texture;
-        page.ReleasePixels();   // as the window does once it has uploaded it
+        Assert.False(page.HasPixels);
+        page.SendUpdates(new List<RectI>(), (_, _, _) => { });   // as the window does at its upload
 
         var arrow = marks.Add("arrow", 8, 6, Image(8, 6, fill: 90));
 
@@ -146,12 +149,13 @@ public class TextureAtlasTests
         Assert.True(page.RowsInUse >= arrow.Source.Y + arrow.Source.Height + props.Padding, "a late image counts in the rows in use");
         Assert.True(page.HasUpdates);
         var sent = new List<(RectI Area, byte[] Pixels)>();
-        page.SendUpdates(sent, (list, area, rgba) => list.Add((area, rgba)));
+        page.SendUpdates(sent, (list, area, rgba) => list.Add((area, rgba[..(area.Width * area.Height * 4)])));
         var (cell, pixels) = Assert.Single(sent);
         int pad = props.Padding;
         Assert.Equal(new RectI(arrow.Source.X - pad, arrow.Source.Y - pad, 8 + 2 * pad, 6 + 2 * pad), cell);
         Assert.All(pixels, b => Assert.Equal(90, b));   // the image and its padding, nothing else
         Assert.False(page.HasUpdates);
+        Assert.All(chairPixels, b => Assert.Equal(200, b));   // what it was given is left as it was
     }
 
     [Fact]

@@ -77,17 +77,21 @@ public sealed class ArtSheet
     /// <summary>Bakes every drawing, crops it to what it shows, and packs the tallest first (they pack tighter so).</summary>
     public void Bake(TextureAtlas atlas)
     {
-        // Each drawing is cropped as soon as it is baked, so only the crops are held, and the whole pictures of those
-        // that others are derived from.
+        // Each core paints into one buffer of its own and keeps only the crop, and the whole pictures of those that
+        // others are derived from: a whole picture for every drawing was twice the crops, all garbage by the first frame.
         var sources = entries.Where(e => e.Source != null).Select(e => e.Source!).ToHashSet();
         var cropped = new (byte[] Pixels, int W, int H, Vector2 Pivot)[entries.Count];
+        using var buffers = new ThreadLocal<byte[]>(() => []);
         BakeBatch.LargestFirst(entries.Count, i => entries[i].Width * entries[i].Height, i =>
         {
             var e = entries[i];
             if (e.Draw == null) return;
-            var pixels = ArtBaker.Bake(e.Width, e.Height, e.Draw);
-            if (sources.Contains(e)) e.Pixels = pixels;
-            cropped[i] = Cropped(e, pixels);
+            int bytes = e.Width * e.Height * 4;
+            if (buffers.Value!.Length < bytes) buffers.Value = new byte[bytes];
+            var pixels = buffers.Value;
+            ArtBaker.Bake(e.Width, e.Height, e.Draw, pixels);
+            if (sources.Contains(e)) e.Pixels = pixels.AsSpan(0, bytes).ToArray();
+            cropped[i] = Cropped(e, pixels, owned: false);
         });
         Parallel.For(0, entries.Count, i =>
         {
@@ -95,7 +99,7 @@ public sealed class ArtSheet
             if (e.Source == null) return;
             var pixels = (byte[])e.Source.Pixels!.Clone();
             e.Filter!(pixels);
-            cropped[i] = Cropped(e, pixels);
+            cropped[i] = Cropped(e, pixels, owned: true);
         });
         foreach (var e in sources) e.Pixels = null;
         // stable, so equal heights keep the order they were asked for
@@ -108,12 +112,13 @@ public sealed class ArtSheet
         }
     }
 
-    static (byte[] Pixels, int W, int H, Vector2 Pivot) Cropped(Entry e, byte[] pixels)
+    /// <summary>The drawing's visible region; <paramref name="owned"/>: the pixels are the drawing's own and may be kept whole.</summary>
+    static (byte[] Pixels, int W, int H, Vector2 Pivot) Cropped(Entry e, byte[] pixels, bool owned)
     {
         var (x, y, w, h) = e.Trim ? Opaque(pixels, e.Width, e.Height) : (0, 0, e.Width, e.Height);
         // the pivot stays where it was on the drawing, measured now from the cropped region (y up)
         var pivot = new Vector2((e.Pivot.X * e.Width - x) / w, (e.Pivot.Y * e.Height - (e.Height - y - h)) / h);
-        return (Crop(pixels, e.Width, e.Height, x, y, w, h), w, h, pivot);
+        return (owned && w == e.Width && h == e.Height ? pixels : Crop(pixels, e.Width, x, y, w, h), w, h, pivot);
     }
 
     /// <summary>The smallest region holding every visible pixel, with a clear pixel kept around it where there is room.</summary>
@@ -140,9 +145,8 @@ public sealed class ArtSheet
         return (left, top, right - left + 1, bottom - top + 1);
     }
 
-    static byte[] Crop(byte[] rgba, int width, int height, int x, int y, int w, int h)
+    static byte[] Crop(byte[] rgba, int width, int x, int y, int w, int h)
     {
-        if (w == width && h == height) return rgba;
         var result = new byte[w * h * 4];
         for (int r = 0; r < h; r++)
             Buffer.BlockCopy(rgba, ((y + r) * width + x) * 4, result, r * w * 4, w * 4);
