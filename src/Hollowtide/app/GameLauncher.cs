@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hollowtide.Art.Paint;
 using Hollowtide.Engine.Audio;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Desktop;
@@ -48,7 +49,11 @@ public static class GameLauncher
             builder.With(RemoteConfigSource.ForFile(data.File(RemoteConfigSource.FileName)));
         var engine = builder.Build();
         VibrationManager.Prepare(engine);
-        if (!options.Headless) LaunchBakes.Start(engine, options);
+        if (!options.Headless)
+        {
+            ArtCache.Open(ArtCache.FromEnvironment());
+            LaunchBakes.Start(engine, options);
+        }
 
         string scene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))

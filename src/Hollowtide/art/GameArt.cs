@@ -13,8 +13,8 @@ namespace Hollowtide.Art;
 /// <summary>
 /// The cast's art, drawn in code and baked once per run into one atlas: every rig (the night character, the fighter
 /// and its forms, the monsters and their fear pictures, the speech bubble) by name, and every icon by name. Immutable
-/// once baked, so the one bake serves every engine of the process. The bake takes a few hundred milliseconds, so
-/// nothing is cached on disk.
+/// once baked, so the one bake serves every engine of the process. The window keeps its pictures in the art cache
+/// (<see cref="Paint.ArtCache"/>), so only a build's first start paints them.
 /// </summary>
 public sealed class GameArt
 {
@@ -35,7 +35,7 @@ public sealed class GameArt
     public IReadOnlyCollection<string> RigNames => rigs.Keys;
     public IReadOnlyCollection<string> IconNames => icons.Keys;
 
-    GameArt(string fontPath, TextureAtlas atlas)
+    GameArt(string fontPath, TextureAtlas atlas, ArtCache? cache = null)
     {
         var clock = Stopwatch.StartNew();
         this.atlas = atlas;
@@ -47,7 +47,7 @@ public sealed class GameArt
         var bubble = BubbleRig.Parts(sheet, letters, BubblePixelsPerUnit);
         var shield = ShieldRig.Parts(sheet, ShieldPixelsPerUnit);
         var iconArt = new IconArt(sheet, letters);
-        sheet.Bake(atlas);
+        sheet.Bake(atlas, cache);
 
         Add(CharacterRig.Build(body));
         Add(FighterRig.Build(body));
@@ -62,7 +62,7 @@ public sealed class GameArt
     }
 
     /// <summary>A bake of its own, on pages of its own (the shipped art shares the process's pages with the level's).</summary>
-    public static GameArt Bake(string fontPath) => new(fontPath, new TextureAtlas("Cast"));
+    public static GameArt Bake(string fontPath, ArtCache? cache = null) => new(fontPath, new TextureAtlas("Cast"), cache);
 
     /// <summary>The rig of that name (see <see cref="CastNames"/>), or null.</summary>
     public SkeletonData? Rig(string name) => rigs.GetValueOrDefault(name);

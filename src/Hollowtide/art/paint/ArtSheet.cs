@@ -74,13 +74,42 @@ public sealed class ArtSheet
         return entry;
     }
 
-    /// <summary>Bakes every drawing, crops it to what it shows, and packs the tallest first (they pack tighter so).</summary>
-    public void Bake(TextureAtlas atlas)
+    /// <summary>
+    /// Bakes every drawing, crops it to what it shows, and packs the tallest first (they pack tighter so). A build that
+    /// baked this atlas before reads the crops back from the art cache instead.
+    /// </summary>
+    public void Bake(TextureAtlas atlas, ArtCache? cache = null)
+    {
+        cache ??= ArtCache.Shared;
+        var pictures = cache?.Load(atlas.Name, entries.Count);
+        if (pictures == null || !Fits(pictures))
+        {
+            pictures = Paint();
+            cache?.Save(atlas.Name, pictures);
+        }
+        // stable, so equal heights keep the order they were asked for
+        var order = Enumerable.Range(0, entries.Count).OrderByDescending(i => pictures[i].Height).ThenBy(i => i);
+        foreach (int i in order)
+        {
+            var p = pictures[i];
+            entries[i].Place(atlas.Add(entries[i].Name, p.Width, p.Height, p.Pixels, p.Pivot, entries[i].PixelsPerUnit));
+        }
+    }
+
+    // A crop is never larger than its drawing.
+    bool Fits(ArtCache.Picture[] pictures)
+    {
+        for (int i = 0; i < entries.Count; i++)
+            if (pictures[i].Width > entries[i].Width || pictures[i].Height > entries[i].Height) return false;
+        return true;
+    }
+
+    ArtCache.Picture[] Paint()
     {
         // Each core paints into one buffer of its own and keeps only the crop, and the whole pictures of those that
         // others are derived from: a whole picture for every drawing was twice the crops, all garbage by the first frame.
         var sources = entries.Where(e => e.Source != null).Select(e => e.Source!).ToHashSet();
-        var cropped = new (byte[] Pixels, int W, int H, Vector2 Pivot)[entries.Count];
+        var cropped = new ArtCache.Picture[entries.Count];
         using var buffers = new ThreadLocal<byte[]>(() => []);
         BakeBatch.LargestFirst(entries.Count, i => entries[i].Width * entries[i].Height, i =>
         {
@@ -102,23 +131,16 @@ public sealed class ArtSheet
             cropped[i] = Cropped(e, pixels, owned: true);
         });
         foreach (var e in sources) e.Pixels = null;
-        // stable, so equal heights keep the order they were asked for
-        var order = Enumerable.Range(0, entries.Count).OrderByDescending(i => cropped[i].H).ThenBy(i => i);
-        foreach (int i in order)
-        {
-            var (pixels, w, h, pivot) = cropped[i];
-            entries[i].Place(atlas.Add(entries[i].Name, w, h, pixels, pivot, entries[i].PixelsPerUnit));
-            cropped[i] = default;
-        }
+        return cropped;
     }
 
     /// <summary>The drawing's visible region; <paramref name="owned"/>: the pixels are the drawing's own and may be kept whole.</summary>
-    static (byte[] Pixels, int W, int H, Vector2 Pivot) Cropped(Entry e, byte[] pixels, bool owned)
+    static ArtCache.Picture Cropped(Entry e, byte[] pixels, bool owned)
     {
         var (x, y, w, h) = e.Trim ? Opaque(pixels, e.Width, e.Height) : (0, 0, e.Width, e.Height);
         // the pivot stays where it was on the drawing, measured now from the cropped region (y up)
         var pivot = new Vector2((e.Pivot.X * e.Width - x) / w, (e.Pivot.Y * e.Height - (e.Height - y - h)) / h);
-        return (owned && w == e.Width && h == e.Height ? pixels : Crop(pixels, e.Width, x, y, w, h), w, h, pivot);
+        return new ArtCache.Picture(w, h, pivot, owned && w == e.Width && h == e.Height ? pixels : Crop(pixels, e.Width, x, y, w, h));
     }
 
     /// <summary>The smallest region holding every visible pixel, with a clear pixel kept around it where there is room.</summary>

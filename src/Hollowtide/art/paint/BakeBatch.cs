@@ -7,9 +7,10 @@ namespace Hollowtide.Art.Paint;
 
 /// <summary>
 /// Pictures asked for together, painted on every core, then packed onto the atlas in the order they were asked for,
-/// so the atlas comes out the same as painting them one by one.
+/// so the atlas comes out the same as painting them one by one. A build that baked this atlas before reads the pictures
+/// back from the art cache instead.
 /// </summary>
-public sealed class BakeBatch(TextureAtlas atlas, float defaultPixelsPerUnit = 100f)
+public sealed class BakeBatch(TextureAtlas atlas, float defaultPixelsPerUnit = 100f, ArtCache? cache = null)
 {
     readonly List<(string name, int width, int height, Vector2? pivot, float pixelsPerUnit, Vector4 border, Action<SKCanvas> draw)> jobs = new();
     Sprite[]? sprites;
@@ -26,15 +27,28 @@ public sealed class BakeBatch(TextureAtlas atlas, float defaultPixelsPerUnit = 1
 
     public void Run()
     {
-        var pixels = new byte[jobs.Count][];
-        LargestFirst(jobs.Count, i => jobs[i].width * jobs[i].height, i => pixels[i] = ArtBaker.Bake(jobs[i].width, jobs[i].height, jobs[i].draw));
+        var store = cache ?? ArtCache.Shared;
+        var pictures = store?.Load(atlas.Name, jobs.Count);
+        if (pictures == null || !Fits(pictures))
+        {
+            pictures = new ArtCache.Picture[jobs.Count];
+            LargestFirst(jobs.Count, i => jobs[i].width * jobs[i].height,
+                i => pictures[i] = new(jobs[i].width, jobs[i].height, default, ArtBaker.Bake(jobs[i].width, jobs[i].height, jobs[i].draw)));
+            store?.Save(atlas.Name, pictures);
+        }
         sprites = new Sprite[jobs.Count];
         for (int i = 0; i < jobs.Count; i++)
         {
             var (name, width, height, pivot, ppu, border, _) = jobs[i];
-            sprites[i] = atlas.Add(name, width, height, pixels[i], pivot, ppu, border);
-            pixels[i] = null!;
+            sprites[i] = atlas.Add(name, width, height, pictures[i].Pixels, pivot, ppu, border);
         }
+    }
+
+    bool Fits(ArtCache.Picture[] pictures)
+    {
+        for (int i = 0; i < jobs.Count; i++)
+            if (pictures[i].Width != jobs[i].width || pictures[i].Height != jobs[i].height) return false;
+        return true;
     }
 
     /// <summary>
