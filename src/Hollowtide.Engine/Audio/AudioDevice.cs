@@ -32,12 +32,12 @@ public abstract class AudioDevice : IAudioDevice
 
     public float GetBusGain(AudioBus bus) => _busGains[(int)bus];
 
-    public void Preload(AudioClip clip)
+    public void Preload(AudioClip clip, int voices = 1)
     {
         ArgumentNullException.ThrowIfNull(clip);
         ObjectDisposedException.ThrowIf(_disposed, this);
         var queue = IdleQueue(clip);
-        if (queue.Count == 0)
+        while (queue.Count < voices)
             queue.Enqueue(CreateVoice(clip));
     }
 

@@ -16,8 +16,8 @@ public interface IAudioDevice : IDisposable
 
     float GetBusGain(AudioBus bus);
 
-    /// <summary>Prepares a clip and one voice for it so its first play does not allocate.</summary>
-    void Preload(AudioClip clip);
+    /// <summary>Prepares a clip and <paramref name="voices"/> idle voices for it, so that many plays of it at once allocate nothing.</summary>
+    void Preload(AudioClip clip, int voices = 1);
 
     /// <summary>Once per frame with real (unscaled) time: notices finished voices and recycles them.</summary>
     void Update(float elapsedSeconds);

@@ -29,6 +29,13 @@ public sealed class Routine
         lastStepFrame = frame;
     }
 
+    /// <summary>An ended unheld routine with nothing in it, for the runner's spares.</summary>
+    internal Routine()
+    {
+        unheld = true;
+        IsRunning = false;
+    }
+
     /// <summary>Runs another body in an ended unheld routine.</summary>
     internal void Reuse(Component owner, string? name, IEnumerator<object?> body, long frame)
     {

@@ -5,11 +5,17 @@ public sealed class RoutineRunner
 {
     const double Epsilon = 1e-5;
     readonly GameEngine engine;
-    readonly List<Routine> running = new();
-    // Ended routines nobody holds, ready for the next unheld start.
-    readonly Stack<Routine> spare = new();
+    readonly List<Routine> running = new(Spares * 8);
+    // Ended routines nobody holds, ready for the next unheld start. A few are made with the engine, so the unheld
+    // starts of the first minutes (a clock at the match start, a pool's hides) find one.
+    const int Spares = 16;
+    readonly Stack<Routine> spare = new(Spares * 2);
 
-    internal RoutineRunner(GameEngine engine) => this.engine = engine;
+    internal RoutineRunner(GameEngine engine)
+    {
+        this.engine = engine;
+        for (int i = 0; i < Spares; i++) spare.Push(new Routine());
+    }
 
     public int Count => running.Count;
 

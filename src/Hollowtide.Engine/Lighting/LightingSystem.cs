@@ -38,7 +38,7 @@ public sealed class LightingSystem : IEngineSystem
 
     public IReadOnlyList<Light2D> Lights => lights;
     internal void Add(Light2D l) => lights.Add(l);
-    internal void Remove(Light2D l) => lights.Remove(l);
+    internal void Remove(Light2D l) => lights.RemoveSame(l);
     internal void Add(ShadowCaster2D c) => casters.Add(c);
     internal void Remove(ShadowCaster2D c) => casters.RemoveSame(c);
 

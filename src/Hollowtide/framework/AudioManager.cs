@@ -114,6 +114,13 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         return sound == null || sound.clips.Length == 0 ? null : PickClip(sound);
     }
 
+    /// <summary>Voices for every clip of the named sound, so <paramref name="voices"/> plays of it at once allocate nothing.</summary>
+    public void PreloadVoices(string name, int voices)
+    {
+        if (FindSound(name) is not { } sound || mixerAudioManager.audioMixer is not { } device) return;
+        foreach (var clip in sound.clips) device.Preload(clip, voices);
+    }
+
     Sound? FindSound(string name)
     {
         for (int i = 0; i < sounds.Count; i++)

@@ -87,6 +87,9 @@ public sealed class LevelController : SceneSingleton<LevelController>
         // Made with the level, behind its loading, rather than at the first monster's start in the middle of play.
         BossWarningCaption.Of(Engine);
         MakeRoamingPoints();
+        // The cast talks and steps over each other: a voice each, so no play makes one mid-match.
+        if (AudioManager.Exists())
+            foreach (var sound in CastSounds) AudioManager.Instance.PreloadVoices(sound, GameData.CharacterInGame);
         GridCheck();
         Instance_CharacterControl();
         Instance_CharAI(GameData.CharacterInGame);
@@ -102,6 +105,8 @@ public sealed class LevelController : SceneSingleton<LevelController>
         if (cameraBoundaries != null && CameraController.Exists()) CameraController.Instance.SetCameraBoundaries(cameraBoundaries);
         ShowTutorialStart();
     }
+
+    static readonly string[] CastSounds = ["CharacterTalk", "CharacterFootStep"];
 
     // The most monsters a night shows.
     const int MonsterRoom = 8;

@@ -50,13 +50,13 @@ public sealed class TargetKeyLevel : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (CharacterOf(other) is not { } character) return;
-        if (!inside.Contains(character)) inside.Add(character);
+        if (inside.IndexOfSame(character) < 0) inside.Add(character);
         Deliver(character);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (CharacterOf(other) is { } character) inside.Remove(character);
+        if (CharacterOf(other) is { } character) inside.RemoveSame(character);
     }
 
     static CharacterManager? CharacterOf(Collider other) =>

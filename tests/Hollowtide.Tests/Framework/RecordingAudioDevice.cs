@@ -25,7 +25,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void SetBusGain(AudioBus bus, float linear) => gains[(int)bus] = linear;
     public float GetBusGain(AudioBus bus) => gains[(int)bus];
-    public void Preload(AudioClip clip) { }
+    public void Preload(AudioClip clip, int voices = 1) { }
     public void Update(float elapsedSeconds) { }
     public void Dispose() { }
 }

@@ -84,6 +84,24 @@ public class SilentAudioDeviceTests
     }
 
     [Fact]
+    public void Voices_made_ahead_wait_in_turn_and_preloading_again_adds_none()
+    {
+        var clip = TestClips.OfSeconds(1f);
+        _device.Preload(clip, 3);
+        _device.Preload(clip, 2);
+        var first = _device.Play(clip);
+        first.Stop();
+        _device.Update(0f);
+
+        // The finished voice waits behind the two made ahead and unused; a fourth play at once makes one more.
+        var next = new[] { _device.Play(clip), _device.Play(clip), _device.Play(clip), _device.Play(clip) };
+        Assert.NotSame(first, next[0]);
+        Assert.NotSame(first, next[1]);
+        Assert.Same(first, next[2]);
+        Assert.Equal(4, next.Distinct().Count());
+    }
+
+    [Fact]
     public void Voices_and_sources_belong_to_the_music_or_effects_bus()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => _device.Play(TestClips.OfSeconds(1f), bus: AudioBus.Master));
