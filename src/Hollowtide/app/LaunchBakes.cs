@@ -6,13 +6,16 @@ using Hollowtide.Art.Popups;
 using Hollowtide.Art.UI;
 using Hollowtide.Engine.Core;
 using Hollowtide.Framework;
+using Hollowtide.Services.Ads;
+using Hollowtide.Services.Store;
 using Hollowtide.State;
 
 namespace Hollowtide.App;
 
 /// <summary>
 /// What a window's first scenes need and every run of the process shares, made on workers so the main thread finds it
-/// ready: the catalogs, the synthesised sounds and music, the serializer's shapes of the saved record, and for a match
+/// ready: the catalogs, the synthesised sounds and music, the serializer's shapes of the saved record and of the files the
+/// services read as they wake, and for a match
 /// opened from the command line the cast, the screens' skins, the end-of-match popups' pictures and the level's or the
 /// arena's art. A match opened directly starts the catalogs, the sounds and the serializer as the process starts and
 /// the art as soon as the window's graphics device is made (baking while the device was made crashed its creation now
@@ -54,7 +57,10 @@ static class LaunchBakes
         Task.Run(static () => GameCatalogs.Shipped);
         // A match opened directly names its new player before its first frame, and that name is saved.
         Task.Run(SaveJson.Learn);
-        // The tuning service reads its defaults as it wakes; the reader's first use of their shapes is the slow part.
+        // The tuning, the store and the cross-promotion read their files as they wake; the reader's first use of each
+        // file's shapes is the slow part, so it happens here once.
         Task.Run(static () => TuningDefaults.Shipped);
+        Task.Run(static () => StoreCatalogue.LoadShipped());
+        Task.Run(static () => HouseGame.BuiltIn);
     }
 }
