@@ -15,7 +15,7 @@ public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch
 {
     readonly List<Component> faulted = new();
     readonly LightMapRenderer lightMap = new(device);
-    readonly GlyphWarmer glyphs = new(device);
+    readonly GlyphWarmer glyphs = new(device, batch.GlyphCopies);
 
     /// <summary>Readies what the loaded scenes' lights draw with, hidden ones too; the host calls it behind a scene's loading.</summary>
     public void MakeFalloffs(GameEngine engine) => lightMap.MakeFalloffs(engine);
@@ -26,6 +26,7 @@ public sealed class FrameRenderer(GraphicsDevice device, MonoGameDrawBatch batch
         var viewport = new Vector2(vp.Width, vp.Height);
         var camera = Camera.Main(engine);
         glyphs.Warm(engine, CanvasScaling.Scale(viewport), camera == null ? 0f : viewport.Y / (2f * camera.OrthographicSize));
+        batch.MakeGlyphCopies();
         var bg = camera?.Background ?? Rendering.Color.Black;
         // The light map goes first: switching render targets may wipe the one the world is drawn into.
         bool lit = camera != null && lightMap.Prepare(engine, camera, viewport);

@@ -17,17 +17,36 @@ namespace Hollowtide.Engine.Desktop;
 /// with the glyph pages: laying text out through a renderer that draws nothing fills the pages and nothing else.
 /// A request waits one drawn frame, so its text has had a layout pass and its size is the one it will be drawn at; a
 /// frame spends at most <see cref="BudgetMilliseconds"/> on them, so a loading screen full of new text keeps moving.
+/// The images text and its outline are drawn from (<see cref="GlyphCopies"/>) are asked for as its glyphs are made.
 /// </summary>
-public sealed class GlyphWarmer(GraphicsDevice device) : IFontStashRenderer
+public sealed class GlyphWarmer : IFontStashRenderer
 {
+    readonly GraphicsDevice device;
+    readonly GlyphCopies copies;
     readonly List<GlyphWarmup.Request> due = new(), next = new(), waiting = new();
     readonly List<float> sizes = new();
+    // Whether the glyphs being laid out are asked for as images, and the text's outline (null: none) and its width in glyph pixels.
+    bool asking;
+    Vector2[]? outline;
+    float outlinePixels;
+
+    internal GlyphWarmer(GraphicsDevice device, GlyphCopies copies)
+    {
+        this.device = device;
+        this.copies = copies;
+    }
 
     public const double BudgetMilliseconds = 4;
 
     public GraphicsDevice GraphicsDevice => device;
 
-    void IFontStashRenderer.Draw(Texture2D texture, XnaVector2 pos, XnaRectangle? src, XnaColor color, float rotation, XnaVector2 scale, float depth) { }
+    void IFontStashRenderer.Draw(Texture2D texture, XnaVector2 pos, XnaRectangle? src, XnaColor color, float rotation, XnaVector2 scale, float depth)
+    {
+        if (!asking || src is not { } source) return;
+        copies.Ask(new GlyphCopies.Key(texture, source, GlyphCopies.Itself, 0));
+        if (outline == null) return;
+        copies.Ask(new GlyphCopies.Key(texture, source, outline, GlyphCopies.WidthOf(outlinePixels)));
+    }
 
     /// <summary>
     /// Call once a frame before drawing; <paramref name="canvasScale"/> and <paramref name="worldScale"/> are the window
@@ -63,9 +82,25 @@ public sealed class GlyphWarmer(GraphicsDevice device) : IFontStashRenderer
         var characters = request.Characters ?? (request.Owner as UIText)?.PlainText;
         if (pixels < 1f || font == null || string.IsNullOrEmpty(characters)) return true;
         Font.RasterSizes(pixels * request.MinScale, pixels * request.MaxScale, sizes);
-        lock (font.System)
-            foreach (float size in sizes)
-                font.System.GetFont(size).DrawText(this, characters, XnaVector2.Zero, XnaColor.White);
+        var (set, em) = request.Owner is UIText { OutlineWidth: > 0f } outlined
+            ? (TextCopies.Ring, outlined.OutlineWidth / outlined.ResolvedFontSize)
+            : (request.Outline, request.OutlineEm);
+        asking = true;
+        outline = set;
+        try
+        {
+            lock (font.System)
+                foreach (float size in sizes)
+                {
+                    outlinePixels = em * size * Font.GlyphResolution;
+                    font.System.GetFont(size).DrawText(this, characters, XnaVector2.Zero, XnaColor.White);
+                }
+        }
+        finally
+        {
+            asking = false;
+            outline = null;
+        }
         return true;
     }
 

@@ -34,6 +34,11 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     readonly (RectI, RectF)[] cells = new (RectI, RectF)[9];
     readonly DrawRuns runs = new();
     readonly List<Texture> waiting = new();
+    readonly GlyphCopies glyphCopies;
+    // The copies being drawn: their directions (null: the glyphs straight from the font's page), distance, the transform's scale and each one's shift.
+    readonly XnaVector3[] copyShifts = new XnaVector3[8];
+    Vector2[]? copyDirections;
+    float copyWidth, copyScale;
     // Each run's vertices and indices laid end to end for the GPU.
     VertexPositionColorTexture[] staging = new VertexPositionColorTexture[32768];
     int[] stagingIndices = new int[49152];
@@ -48,11 +53,13 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         this.device = device;
         effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, World = XnaMatrix.Identity };
         textures = new GpuTextures(device);
+        glyphCopies = new GlyphCopies(device);
         white = new Texture2D(device, 1, 1);
         white.SetData([XnaColor.White]);
     }
 
     GraphicsDevice IFontStashRenderer2.GraphicsDevice => device;
+    internal GlyphCopies GlyphCopies => glyphCopies;
 
     /// <summary>Starts drawing into the current render target in the given space.</summary>
     public void Begin(ViewTransform space)
@@ -157,7 +164,31 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         }
     }
 
-    public void DrawText(Font font, ReadOnlySpan<char> line, float size, Vector2 position, Color color, in Matrix3x2 transform)
+    /// <summary>Text is drawn as a single copy, so its glyphs come from the same page as outlines' and draw in the same runs.</summary>
+    public void DrawText(Font font, ReadOnlySpan<char> line, float size, Vector2 position, Color color, in Matrix3x2 transform) =>
+        DrawTextCopies(font, line, size, position, color, transform, GlyphCopies.Itself, 0f);
+
+    public void DrawTextCopies(Font font, ReadOnlySpan<char> line, float size, Vector2 position, Color color, in Matrix3x2 transform,
+        Vector2[] directions, float width)
+    {
+        if (directions.Length > copyShifts.Length)
+        {
+            foreach (var d in directions) Text(font, line, size, position + d * width, color, transform);
+            return;
+        }
+        for (int i = 0; i < directions.Length; i++)
+        {
+            var shift = Vector2.TransformNormal(directions[i] * width, transform);
+            copyShifts[i] = new XnaVector3(shift.X, shift.Y, 0);
+        }
+        copyDirections = directions;
+        copyWidth = width;
+        copyScale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
+        try { Text(font, line, size, position, color, transform); }
+        finally { copyDirections = null; }
+    }
+
+    void Text(Font font, ReadOnlySpan<char> line, float size, Vector2 position, Color color, in Matrix3x2 transform)
     {
         if (line.IsEmpty || color.A <= 0f || !Decompose(transform, out float rotation, out float sx, out float sy)) return;
         // Rasterised at the fixed size just above the one on screen and drawn a little smaller: crisp at any zoom.
@@ -171,9 +202,56 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
             rotation, XnaVector2.Zero, new XnaVector2(sx * k, -sy * k));
     }
 
-    /// <summary>One glyph from the font's own atlas, its corners already in the current space.</summary>
+    /// <summary>One glyph from the font's own atlas, its corners already in the current space: drawn as the image of its copies once that is made.</summary>
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        if (copyDirections is not { } directions)
+        {
+            Glyph(texture, topLeft, topRight, bottomLeft, bottomRight);
+            return;
+        }
+        var source = SourceOf(texture, topLeft, bottomRight);
+        if (source.Width <= 0 || source.Height <= 0) return;
+        // Current-space steps of one glyph pixel across and down the glyph.
+        var across = (topRight.Position - topLeft.Position) / source.Width;
+        var down = (bottomLeft.Position - topLeft.Position) / source.Height;
+        float glyphPixels = copyWidth * copyScale / across.Length();
+        var key = new GlyphCopies.Key(texture, source, directions, GlyphCopies.WidthOf(glyphPixels));
+        if (glyphCopies.TryGet(key, out var image))
+        {
+            var page = image.Page;
+            var cell = image.Cell;
+            float pad = image.Pad;
+            float u0 = cell.X / (float)page.Width, v0 = cell.Y / (float)page.Height;
+            float u1 = cell.Right / (float)page.Width, v1 = cell.Bottom / (float)page.Height;
+            var color = topLeft.Color;
+            Glyph(page,
+                new(topLeft.Position - pad * across - pad * down, color, new XnaVector2(u0, v0)),
+                new(topRight.Position + pad * across - pad * down, color, new XnaVector2(u1, v0)),
+                new(bottomLeft.Position - pad * across + pad * down, color, new XnaVector2(u0, v1)),
+                new(bottomRight.Position + pad * across + pad * down, color, new XnaVector2(u1, v1)));
+            return;
+        }
+        // Not made (yet, or not kept): the copies themselves.
+        for (int i = 0; i < directions.Length; i++)
+        {
+            var shift = copyShifts[i];
+            Glyph(texture,
+                topLeft with { Position = topLeft.Position + shift }, topRight with { Position = topRight.Position + shift },
+                bottomLeft with { Position = bottomLeft.Position + shift }, bottomRight with { Position = bottomRight.Position + shift });
+        }
+    }
+
+    static XnaRectangle SourceOf(Texture2D texture, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture bottomRight)
+    {
+        int x0 = (int)MathF.Round(topLeft.TextureCoordinate.X * texture.Width), y0 = (int)MathF.Round(topLeft.TextureCoordinate.Y * texture.Height);
+        int x1 = (int)MathF.Round(bottomRight.TextureCoordinate.X * texture.Width), y1 = (int)MathF.Round(bottomRight.TextureCoordinate.Y * texture.Height);
+        return new XnaRectangle(Math.Min(x0, x1), Math.Min(y0, y1), Math.Abs(x1 - x0), Math.Abs(y1 - y0));
+    }
+
+    void Glyph(Texture2D texture, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
+        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
     {
         var a = ToPixel(topLeft.Position);
         var b = ToPixel(topRight.Position);
@@ -187,6 +265,9 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         v[0] = topLeft; v[1] = topRight; v[2] = bottomLeft; v[3] = bottomRight;
         room.Quad();
     }
+
+    /// <summary>Makes the glyph images asked for since the last frame; call at the start of a frame, before anything is drawn.</summary>
+    public void MakeGlyphCopies() => glyphCopies.MakeDue();
 
     public bool IsVisible(RectF local, in Matrix3x2 transform) => ScreenBounds.Of(local, transform, view).Overlaps(clip);
 
@@ -335,6 +416,7 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     public void Dispose()
     {
         effect.Dispose();
+        glyphCopies.Dispose();
         white.Dispose();
         clipped.Dispose();
     }

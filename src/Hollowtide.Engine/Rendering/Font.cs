@@ -28,7 +28,7 @@ public sealed class Font
         // measured the same. One large page holds every size a level prewarms, so text draws from one texture.
         System = new FontSystem(new FontSystemSettings
         {
-            FontResolutionFactor = 2f, KernelWidth = 2, KernelHeight = 2, TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize,
+            FontResolutionFactor = GlyphResolution, KernelWidth = 2, KernelHeight = 2, TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize,
         });
         _faces.Add(ttf);
         _faces.AddRange(fallbacks);
@@ -50,6 +50,8 @@ public sealed class Font
     }
 
     const int GlyphPageSize = 2048;
+    /// <summary>Glyph pixels per pixel of the size asked for.</summary>
+    public const float GlyphResolution = 2f;
 
     /// <summary>Far above any face we ship.</summary>
     public const int MaxFileBytes = 32 << 20;

@@ -20,6 +20,16 @@ public interface IDrawBatch
     /// <summary>One line of text with its baseline-top-left at <paramref name="position"/> (y up, text grows down).</summary>
     void DrawText(Font font, ReadOnlySpan<char> text, float size, Vector2 position, Color color, in Matrix3x2 transform);
 
+    /// <summary>
+    /// A line of text in one colour at each of <paramref name="directions"/> times <paramref name="width"/> (the units of
+    /// <paramref name="position"/>): an outline. A batch may keep each glyph's copies as one image.
+    /// </summary>
+    void DrawTextCopies(Font font, ReadOnlySpan<char> text, float size, Vector2 position, Color color, in Matrix3x2 transform,
+        Vector2[] directions, float width)
+    {
+        foreach (var d in directions) DrawText(font, text, size, position + d * width, color, transform);
+    }
+
     /// <summary>Whether <paramref name="local"/> through the transform may show: lets a renderer skip a group of draws at once.</summary>
     bool IsVisible(RectF local, in Matrix3x2 transform) => true;
 

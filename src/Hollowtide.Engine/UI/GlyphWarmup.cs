@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Rendering;
 
@@ -20,7 +21,10 @@ public sealed class GlyphWarmup
     /// <param name="WorldSize">For a world text, the glyphs' height in world units; unused for a <see cref="UIText"/>.</param>
     /// <param name="MinScale">The smallest scale of the text's node while animated, relative to now.</param>
     /// <param name="MaxScale">The largest.</param>
-    public readonly record struct Request(Component Owner, Font? Font, string? Characters, float WorldSize, float MinScale, float MaxScale);
+    /// <param name="Outline">For a world text drawn outlined, its copies (<see cref="TextCopies"/>), made ahead too.</param>
+    /// <param name="OutlineEm">The outline's width as a share of the text's size.</param>
+    public readonly record struct Request(Component Owner, Font? Font, string? Characters, float WorldSize, float MinScale, float MaxScale,
+        Vector2[]? Outline = null, float OutlineEm = 0f);
 
     const int Many = 64;
     static readonly Predicate<Request> gone = r => r.Owner.IsDestroyed;
@@ -59,15 +63,17 @@ public sealed class GlyphWarmup
     /// <summary>
     /// Asks for the glyphs of a text drawn in the world, <paramref name="worldSize"/> units tall, to be made at the size
     /// the main camera shows it; its measures at <paramref name="measuredAt"/> are made now. Headless (nothing
-    /// <see cref="Drawing"/>) it does nothing: only drawing would make them.
+    /// <see cref="Drawing"/>) it does nothing: only drawing would make them. An outlined text gives its copies and the
+    /// outline's width as a share of its size, and its outline is made ahead too.
     /// </summary>
-    public void ForWorld(Component owner, Font font, ReadOnlySpan<char> text, float worldSize, float measuredAt)
+    public void ForWorld(Component owner, Font font, ReadOnlySpan<char> text, float worldSize, float measuredAt,
+        Vector2[]? outline = null, float outlineEm = 0f)
     {
         if (!Drawing) return;
         var pairs = Font.Pairs(text);
         if (pairs.Length == 0) return;
         font.Measure(pairs, measuredAt);
-        Add(new Request(owner, font, pairs, worldSize, 1f, 1f));
+        Add(new Request(owner, font, pairs, worldSize, 1f, 1f, outline, outlineEm));
     }
 
     /// <summary>Moves the requests so far into <paramref name="into"/>.</summary>

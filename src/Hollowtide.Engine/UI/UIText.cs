@@ -13,8 +13,6 @@ namespace Hollowtide.Engine.UI;
 /// </summary>
 public sealed class UIText : UIGraphic, ILayoutElement
 {
-    static readonly Vector2[] OutlineDirections =
-        [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
 
     readonly StringBuilder plainBuilder = new();
     readonly List<TextSpan> spans = new();
@@ -209,9 +207,7 @@ public sealed class UIText : UIGraphic, ILayoutElement
         var color = DrawColor;
         if (f == null || color.A <= 0f || layout.Runs.Count == 0) return;
         if (ShadowOffset != Vector2.Zero) DrawRuns(batch, f, ShadowOffset, Solid(ShadowColor, color.A));
-        if (OutlineWidth > 0f)
-            for (int i = 0; i < OutlineDirections.Length; i++)
-                DrawRuns(batch, f, OutlineDirections[i] * OutlineWidth, Solid(OutlineColor, color.A));
+        if (OutlineWidth > 0f) DrawRuns(batch, f, Vector2.Zero, Solid(OutlineColor, color.A), TextCopies.Ring, OutlineWidth);
         DrawRuns(batch, f, Vector2.Zero, null);
     }
 
@@ -250,7 +246,8 @@ public sealed class UIText : UIGraphic, ILayoutElement
 
     internal float LineX(int line) => (Rect.Rect.Width - layout.Lines[line].Width) * alignment.Fraction().X;
 
-    void DrawRuns(IDrawBatch batch, Font f, Vector2 offset, Color? solid)
+    /// <summary>The runs of text at <paramref name="offset"/>; with <paramref name="copies"/>, as those copies <paramref name="width"/> apart.</summary>
+    void DrawRuns(IDrawBatch batch, Font f, Vector2 offset, Color? solid, Vector2[]? copies = null, float width = 0f)
     {
         var origin = TextOrigin(out int visible) + offset;
         var matrix = Rect.CanvasMatrix;
@@ -261,7 +258,8 @@ public sealed class UIText : UIGraphic, ILayoutElement
             if (run.Line >= visible) break;
             var pos = new Vector2(origin.X + LineX(run.Line) + run.X - ScrollX, origin.Y - run.Line * layout.Advance);
             var c = solid ?? (run.Color is { } tag ? (tag * Tint) with { A = tag.A * Tint.A * own.A } : own);
-            batch.DrawText(f, plain.AsSpan(run.Start, run.Length), resolvedSize, pos, c, matrix);
+            if (copies != null) batch.DrawTextCopies(f, plain.AsSpan(run.Start, run.Length), resolvedSize, pos, c, matrix, copies, width);
+            else batch.DrawText(f, plain.AsSpan(run.Start, run.Length), resolvedSize, pos, c, matrix);
         }
     }
 }

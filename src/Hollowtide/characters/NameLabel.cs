@@ -9,7 +9,7 @@ public sealed class NameLabel : Renderer
 {
     // Fonts rasterise in pixels; drawing at a pixel size and scaling down keeps the letters sharp.
     const float Pixels = 32f;
-    static readonly Vector2[] OutlineOffsets = [new(-2, 0), new(2, 0), new(0, -2), new(0, 2)];
+    const float OutlineWidth = 2f;
 
     /// <summary>Height of the letters in world units.</summary>
     public float Size = 0.32f;
@@ -32,7 +32,7 @@ public sealed class NameLabel : Renderer
             // Names are set as characters spawn, behind the loading transition: their glyphs are made then, not as
             // each one first comes into view.
             if (SceneObject != null && (Font ?? Engine.GetService<Font>()) is { } font)
-                GlyphWarmup.Of(Engine).ForWorld(this, font, shown, Size, Pixels);
+                GlyphWarmup.Of(Engine).ForWorld(this, font, shown, Size, Pixels, TextCopies.Cross, OutlineWidth / Pixels);
         }
     }
 
@@ -50,8 +50,7 @@ public sealed class NameLabel : Renderer
         var matrix = Matrix3x2.CreateScale(Size / Pixels) * SceneObject.WorldMatrix;
         var origin = new Vector2(-size.X / 2f, size.Y / 2f);
         var outline = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
-        for (int i = 0; i < OutlineOffsets.Length; i++)
-            batch.DrawText(font, shown, Pixels, origin + OutlineOffsets[i], outline, matrix);
+        batch.DrawTextCopies(font, shown, Pixels, origin, outline, matrix, TextCopies.Cross, OutlineWidth);
         batch.DrawText(font, shown, Pixels, origin, Color, matrix);
     }
 
