@@ -51,7 +51,7 @@ public static class GameLauncher
         VibrationManager.Prepare(engine);
         if (!options.Headless)
         {
-            ArtCache.Open(ArtCache.FromEnvironment());
+            if (ArtCache.FromEnvironment() is { } cache) ArtCache.Open(cache);
             LaunchBakes.Start(engine, options);
         }
 

@@ -54,24 +54,28 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public async Task Only_the_newest_builds_files_are_kept()
+    public async Task Only_the_files_of_the_builds_used_last_are_kept()
     {
-        Directory.CreateDirectory(folder);
-        for (int age = 1; age <= 4; age++)
+        cache.Save("Skin", [Picture(1, 1, 1)]);
+        await cache.Written();
+        File.SetLastWriteTimeUtc(FileOf("Skin"), DateTime.UtcNow.AddDays(-30));
+        for (int age = 1; age <= 9; age++)
         {
-            var old = Path.Combine(folder, $"Skin.build{age}.art");
-            File.WriteAllBytes(old, [1]);
-            File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddDays(-age));
+            var other = Path.Combine(folder, $"Skin.build{age}.art");
+            File.WriteAllBytes(other, [1]);
+            File.SetLastWriteTimeUtc(other, DateTime.UtcNow.AddDays(-age));
         }
 
-        cache.Save("Skin", [Picture(1, 1, 1)]);
+        Assert.NotNull(cache.Load("Skin", 1));
+        cache.Save("Home", [Picture(1, 1, 2)]);
         await cache.Written();
 
         var kept = Directory.GetFiles(folder, "*.art").Select(f => Path.GetFileName(f)!).ToList();
-        Assert.Equal(3, kept.Count);
-        Assert.Contains("Skin.build1.art", kept);
-        Assert.Contains("Skin.build2.art", kept);
+        Assert.Equal(9, kept.Count);
         Assert.NotNull(cache.Load("Skin", 1));
+        Assert.NotNull(cache.Load("Home", 1));
+        Assert.DoesNotContain("Skin.build8.art", kept);
+        Assert.DoesNotContain("Skin.build9.art", kept);
     }
 
     [Fact]

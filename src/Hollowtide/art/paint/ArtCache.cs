@@ -9,12 +9,13 @@ namespace Hollowtide.Art.Paint;
 /// Baked pictures kept on disk from one start of a build to the next: painting a match's art takes about a second of
 /// CPU over every core, reading it back a few milliseconds. Each bake is one file named by the build (the game's code
 /// and fonts), so a new build paints afresh; a file cut short or unreadable is painted again and written anew. Only
-/// the newest builds' files are kept.
+/// the files of the builds used last are kept.
 /// </summary>
 public sealed class ArtCache(string folder)
 {
     public const string FolderVariable = "HOLLOWTIDE_CACHE_DIR";
-    const int Magic = 0x43415448, MaxSide = 8192, BuildsKept = 3;
+    // A player has one build; a developer switches between a few, and each keeps its files while it is in use.
+    const int Magic = 0x43415448, MaxSide = 8192, BuildsKept = 8;
 
     /// <summary>One picture as the bake packs it.</summary>
     public readonly record struct Picture(int Width, int Height, Vector2 Pivot, byte[] Pixels);
@@ -34,16 +35,20 @@ public sealed class ArtCache(string folder)
     /// <summary>The cache every bake of this process reads and writes.</summary>
     public static void Open(ArtCache cache) => shared = cache;
 
-    /// <summary><c>$HOLLOWTIDE_CACHE_DIR</c>, else <c>$XDG_CACHE_HOME/Hollowtide/art</c>, else <c>~/.cache/Hollowtide/art</c>.</summary>
-    public static ArtCache FromEnvironment()
+    /// <summary>
+    /// <c>$HOLLOWTIDE_CACHE_DIR</c>, else <c>$XDG_CACHE_HOME/Hollowtide/art</c>, else <c>~/.cache/Hollowtide/art</c>;
+    /// null without a home folder.
+    /// </summary>
+    public static ArtCache? FromEnvironment()
     {
         var overridden = Environment.GetEnvironmentVariable(FolderVariable);
         if (!string.IsNullOrWhiteSpace(overridden)) return new ArtCache(overridden);
+        // The XDG rules say a relative value is invalid and must be ignored.
         var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return new ArtCache(Path.Combine(root, "Hollowtide", "art"));
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return new ArtCache(Path.Combine(xdg, "Hollowtide", "art"));
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.IsPathRooted(home) ? new ArtCache(Path.Combine(home, ".cache", "Hollowtide", "art")) : null;
     }
 
     /// <summary>The <paramref name="count"/> pictures saved for <paramref name="bake"/> by this build, or null.</summary>
@@ -65,7 +70,10 @@ public sealed class ArtCache(string folder)
                 reader.BaseStream.ReadExactly(pixels);
                 pictures[i] = new Picture(width, height, pivot, pixels);
             }
-            return reader.BaseStream.Position == reader.BaseStream.Length ? pictures : null;
+            if (reader.BaseStream.Position != reader.BaseStream.Length) return null;
+            // a build still in use stays among the newest
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+            return pictures;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
