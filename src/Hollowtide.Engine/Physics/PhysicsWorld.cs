@@ -157,6 +157,16 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     internal void StaticsChanged() => staticsVersion++;
 
+    /// <summary>
+    /// Room in every cell for <paramref name="spare"/> more statics, for those that will move through crowded cells
+    /// (a sliding door): made while a level loads, their moves grow nothing mid-play.
+    /// </summary>
+    public void ReserveStaticRoom(int spare)
+    {
+        ResyncMovedStatics();
+        statics.Reserve(spare);
+    }
+
     /// <summary>The colliders of a body's object in the world, in component order; rebuilt when membership changes.</summary>
     List<Collider> CollidersOf(Body body)
     {
@@ -384,7 +394,14 @@ public sealed partial class PhysicsWorld : IEngineSystem
             if (Shape.Overlaps(c.shape, o.shape))
                 moverPairs.Add(new MoverPair(Math.Max(x0, o.cellX0), Math.Max(y0, o.cellY0), o.id, o));
         }
-        if (moverPairs.Count > 1) moverPairs.Sort();
+        // Few pairs: sorted in place, as List.Sort would make its sorter on its first use mid-play. No two compare equal.
+        for (int i = 1; i < moverPairs.Count; i++)
+        {
+            var pair = moverPairs[i];
+            int j = i - 1;
+            for (; j >= 0 && moverPairs[j].CompareTo(pair) > 0; j--) moverPairs[j + 1] = moverPairs[j];
+            moverPairs[j + 1] = pair;
+        }
         for (int k = 0; k < moverPairs.Count; k++) Touch(c, moverPairs[k].Other);
     }
 

@@ -223,6 +223,16 @@ internal sealed class StaticGrid(float cellSize)
         return ref CollectionsMarshal.GetValueRefOrAddDefault(far, key, out _);
     }
 
+    /// <summary>Room in every cell of the grid for <paramref name="spare"/> more colliders than it holds.</summary>
+    public void Reserve(int spare)
+    {
+        for (int i = 0; i < cells.Length; i++)
+        {
+            ref var cell = ref cells[i];
+            if (cell.Items == null || cell.Items.Length - cell.Count < spare) Array.Resize(ref cell.Items, Math.Max(CellRoom, (cell.Count + spare) * 2));
+        }
+    }
+
     /// <summary>Grows the flat grid to take in these cells, unless that would make it unreasonably large.</summary>
     void Cover(int x0, int y0, int x1, int y1)
     {

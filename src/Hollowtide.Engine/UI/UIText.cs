@@ -14,7 +14,8 @@ namespace Hollowtide.Engine.UI;
 public sealed class UIText : UIGraphic, ILayoutElement
 {
 
-    readonly StringBuilder plainBuilder = new();
+    // Room for a long label: a builder that grew in chunks makes one whole array the first time it is cleared.
+    readonly StringBuilder plainBuilder = new(64);
     readonly List<TextSpan> spans = new();
     readonly TextLayout layout = new(), measure = new();
     string text = "", plain = "";

@@ -83,6 +83,8 @@ public sealed class LevelController : SceneSingleton<LevelController>
             if (navigation.Grid != astar_Path) navigation.SetGrid(astar_Path);
             navigation.Rescan();
             navigation.ReserveRoutes();
+            // The waiting room's doors slide through the walls' cells when the match starts.
+            PhysicsWorld.Of(Engine).ReserveStaticRoom(DoorRoom);
         }
         // Made with the level, behind its loading, rather than at the first monster's start in the middle of play.
         BossWarningCaption.Of(Engine);
@@ -107,6 +109,8 @@ public sealed class LevelController : SceneSingleton<LevelController>
     }
 
     static readonly string[] CastSounds = ["CharacterTalk", "CharacterFootStep"];
+
+    const int DoorRoom = 2;
 
     // The most monsters a night shows.
     const int MonsterRoom = 8;
