@@ -113,15 +113,6 @@ public static class LevelFloor
         }
     }
 
-    static void AddRuns(QuadBatchRenderer batch, int count, Func<int, bool> inRun, Func<int, int, RectF> rect, Sprite sprite)
-    {
-        int i = 0;
-        while (i < count)
-        {
-            if (!inRun(i)) { i++; continue; }
-            int start = i;
-            while (i < count && inRun(i)) i++;
-            batch.Add(sprite, rect(start, i), ShadeTint);
-        }
-    }
+    static void AddRuns(QuadBatchRenderer batch, int count, Func<int, bool> inRun, Func<int, int, RectF> rect, Sprite sprite) =>
+        CellRuns.Each(0, count, inRun, (start, end) => batch.Add(sprite, rect(start, end), ShadeTint));
 }

@@ -39,21 +39,16 @@ public static class LevelWallArt
             batch.AddFlat(Local(start, y0 + LevelArt.FaceHeight, x - start, Lip), style.Rim);
         }
 
-        for (int x = x0; x < x1; x++)
+        // Outlines and rims go as one strip per run of open cells: the same pixels as a piece per cell, far fewer quads.
+        CellRuns.Each(x0, x1, x => Open(x, y1), (a, b) => batch.AddFlat(Local(a, y1 - Outline, b - a, Outline), style.Edge));
+        CellRuns.Each(x0, x1, x => Open(x, y1), (a, b) => batch.AddFlat(Local(a, y1 - Outline - Rim, b - a, Rim), style.Rim));
+        CellRuns.Each(x0, x1, x => Open(x, y0 - 1), (a, b) => batch.AddFlat(Local(a, y0, b - a, Outline), style.Edge));
+        CellRuns.Each(y0, y1, y => Open(x0 - 1, y), (a, b) => batch.AddFlat(Local(x0, a, Outline, b - a), style.Edge));
+        CellRuns.Each(y0, y1, y => Open(x0 - 1, y), (a, b) =>
         {
-            if (Open(x, y1)) batch.AddFlat(Local(x, y1 - Outline, 1, Outline), style.Edge);
-            if (Open(x, y1)) batch.AddFlat(Local(x, y1 - Outline - Rim, 1, Rim), style.Rim);
-            if (Open(x, y0 - 1)) batch.AddFlat(Local(x, y0, 1, Outline), style.Edge);
-        }
-        for (int y = y0; y < y1; y++)
-        {
-            if (Open(x0 - 1, y))
-            {
-                batch.AddFlat(Local(x0, y, Outline, 1), style.Edge);
-                float top = FaceTop(x0, y);
-                batch.AddFlat(Local(x0 + Outline, top, Rim, y + 1 - top - (Open(x0, y1) && y == y1 - 1 ? Outline : 0)), style.Rim);
-            }
-            if (Open(x1, y)) batch.AddFlat(Local(x1 - Outline, y, Outline, 1), style.Edge);
-        }
+            float top = FaceTop(x0, a), bottom = b - (Open(x0, y1) && b == y1 ? Outline : 0);
+            batch.AddFlat(Local(x0 + Outline, top, Rim, bottom - top), style.Rim);
+        });
+        CellRuns.Each(y0, y1, y => Open(x1, y), (a, b) => batch.AddFlat(Local(x1 - Outline, a, Outline, b - a), style.Edge));
     }
 }
