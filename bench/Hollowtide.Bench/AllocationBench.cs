@@ -33,6 +33,7 @@ public static partial class AllocationBench
         ("filtered_log_line_bytes", FilteredLogLine()),
         ("invoke_again_bytes", InvokeAgain()),
         ("named_routine_again_bytes", NamedRoutineAgain()),
+        ("countdown_continue_bytes", CountdownContinues()),
         ("tween_replay_bytes", TweenReplay()),
         ("animator_frame_bytes", AnimatorFrames()),
         ("silent_audio_frame_bytes", SilentAudioFrames()),
@@ -120,6 +121,23 @@ public static partial class AllocationBench
         {
             owner.StartNamedRoutine("named", body.Restart());
             host.Step(8);
+        });
+    }
+
+    // A one-second clock stopped and continued, as the match clock is at each pause, revive and more time, and ticking on.
+    static long CountdownContinues()
+    {
+        var (engine, host) = EmptyRun();
+        var owner = engine.CreateObject("Owner").AddComponent<Owner>();
+        int shown = 0;
+        var clock = new Countdown(owner, "Clock") { Shown = _ => shown++ };
+        clock.Start(1_000_000f);
+        host.StepSeconds(2.1f);
+        return Counted(20, () =>
+        {
+            clock.Stop();
+            clock.Continue();
+            host.StepSeconds(1.05f);
         });
     }
 
