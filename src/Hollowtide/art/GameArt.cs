@@ -40,6 +40,7 @@ public sealed class GameArt
         var clock = Stopwatch.StartNew();
         this.atlas = atlas;
         var sheet = new ArtSheet();
+        sheet.ReadAhead(atlas, cache);
         var body = new BodyParts(sheet, CharacterLooks.All);
         var hulk = HulkRig.Parts(sheet, BodyParts.PixelsPerUnit / HulkRig.Size);
         var monsters = new MonsterArt(sheet);

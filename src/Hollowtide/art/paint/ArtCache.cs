@@ -51,17 +51,19 @@ public sealed class ArtCache(string folder)
         return Path.IsPathRooted(home) ? new ArtCache(Path.Combine(home, ".cache", "Hollowtide", "art")) : null;
     }
 
-    /// <summary>The <paramref name="count"/> pictures saved for <paramref name="bake"/> by this build, or null.</summary>
-    public Picture[]? Load(string bake, int count)
+    /// <summary>The pictures saved for <paramref name="bake"/> by this build (<paramref name="count"/> of them when given), or null.</summary>
+    public Picture[]? Load(string bake, int? count = null)
     {
         var path = PathOf(bake);
         if (!File.Exists(path)) return null;
         try
         {
             using var reader = new BinaryReader(File.OpenRead(path));
-            if (reader.ReadInt32() != Magic || reader.ReadInt32() != count) return null;
-            var pictures = new Picture[count];
-            for (int i = 0; i < count; i++)
+            if (reader.ReadInt32() != Magic) return null;
+            int saved = reader.ReadInt32();
+            if (saved < 0 || (count is { } asked && saved != asked)) return null;
+            var pictures = new Picture[saved];
+            for (int i = 0; i < saved; i++)
             {
                 int width = reader.ReadInt32(), height = reader.ReadInt32();
                 var pivot = new Vector2(reader.ReadSingle(), reader.ReadSingle());

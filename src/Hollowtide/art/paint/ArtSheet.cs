@@ -45,6 +45,7 @@ public sealed class ArtSheet
     }
 
     readonly List<Entry> entries = new();
+    Task<ArtCache.Picture[]?>? reading;
     readonly HashSet<string> names = new(StringComparer.Ordinal);
 
     /// <summary>
@@ -81,7 +82,7 @@ public sealed class ArtSheet
     public void Bake(TextureAtlas atlas, ArtCache? cache = null)
     {
         cache ??= ArtCache.Shared;
-        var pictures = cache?.Load(atlas.Name, entries.Count);
+        var pictures = reading != null ? reading.Result : cache?.Load(atlas.Name);
         if (pictures == null || !Fits(pictures))
         {
             pictures = Paint();
@@ -96,9 +97,17 @@ public sealed class ArtSheet
         }
     }
 
+    /// <summary>Starts reading the atlas's pictures from the art cache, for a bake whose painters take a while to ask for.</summary>
+    public void ReadAhead(TextureAtlas atlas, ArtCache? cache = null)
+    {
+        cache ??= ArtCache.Shared;
+        if (cache != null) reading = Task.Run(() => cache.Load(atlas.Name));
+    }
+
     // A crop is never larger than its drawing.
     bool Fits(ArtCache.Picture[] pictures)
     {
+        if (pictures.Length != entries.Count) return false;
         for (int i = 0; i < entries.Count; i++)
             if (pictures[i].Width > entries[i].Width || pictures[i].Height > entries[i].Height) return false;
         return true;
