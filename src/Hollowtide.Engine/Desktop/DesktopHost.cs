@@ -49,6 +49,9 @@ public sealed class DesktopHost : Game
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        // MonoGame clears a discarding back buffer each time the light map hands it back; every frame clears it anyway.
+        graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         windowMode = new WindowMode(graphics, Window, settings.FullScreen);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);

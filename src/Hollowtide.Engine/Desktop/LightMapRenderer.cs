@@ -251,7 +251,8 @@ public sealed class LightMapRenderer : IDisposable
         for (int i = 0; i < maps.Length; i++)
         {
             maps[i]?.Dispose();
-            maps[i] = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+            // Cleared with the ambient as it is bound, so MonoGame need not clear it first.
+            maps[i] = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         return false;
     }

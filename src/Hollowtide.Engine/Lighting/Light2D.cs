@@ -31,6 +31,13 @@ public sealed class Light2D : Component
     public int[] Indices = new int[384];
     public int IndexCount;
 
+    /// <summary>Everything a light's fan is made from, so an unchanged light keeps the fan it has.</summary>
+    internal readonly record struct Shape(Vector2 Origin, float Direction, LightType Type, float Outer, float Inner, float Cone,
+        float R, float G, float B, float Strength, float Shadow);
+    internal Shape BuiltAs;
+    /// <summary>The lighting system's count of wall changes when the fan was made.</summary>
+    internal int BuiltAmong = -1;
+
     protected override void OnEnable() => LightingSystem.Of(Engine).Add(this);
     protected override void OnDisable() => LightingSystem.Of(Engine).Remove(this);
 

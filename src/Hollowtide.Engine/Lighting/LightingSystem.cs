@@ -30,6 +30,8 @@ public sealed class LightingSystem : IEngineSystem
     // Room for a night's lamps and the lights that show with the match (collectibles, monsters, effects).
     readonly List<Light2D> lights = new(128);
     readonly List<ShadowCaster2D> casters = new();
+    readonly List<(Vector2 Min, Vector2 Max)> walls = new();
+    int wallsVersion;
     readonly Visibility visibility = new();
     readonly List<Vector2> polygon = new(), rim = new();
 
@@ -53,17 +55,13 @@ public sealed class LightingSystem : IEngineSystem
 
     /// <summary>
     /// Rebuilds the fans of the lights that reach the view. The host calls it when it draws the light map, so
-    /// headless runs (tests, soaks, benches) never pay for lighting they cannot see.
+    /// headless runs (tests, soaks, benches) never pay for lighting they cannot see. A light that has not moved or
+    /// changed, among walls that have not moved, keeps the fan it has.
     /// </summary>
     public void Prepare(RectF view)
     {
         if (!Enabled || lights.Count == 0) return;
-        visibility.Clear();
-        foreach (var c in casters)
-        {
-            var (min, max) = c.Box;
-            visibility.AddBox(min, max);
-        }
+        GatherWalls();
         foreach (var light in lights)
         {
             var p = light.SceneObject.Position;
@@ -73,8 +71,34 @@ public sealed class LightingSystem : IEngineSystem
                 light.VertexCount = light.IndexCount = 0;
                 continue;
             }
+            var shape = new Light2D.Shape(p, light.Direction, light.Type, r, light.InnerRadius, light.ConeAngle,
+                light.Color.R, light.Color.G, light.Color.B, light.Intensity * Exposure, light.ShadowIntensity);
+            if (light.IndexCount > 0 && light.BuiltAmong == wallsVersion && light.BuiltAs == shape) continue;
             Build(light);
+            light.BuiltAs = shape;
+            light.BuiltAmong = wallsVersion;
         }
+    }
+
+    /// <summary>The shadow casters' boxes, given to the visibility again only when one has moved, come or gone.</summary>
+    void GatherWalls()
+    {
+        bool changed = walls.Count != casters.Count;
+        if (changed) walls.Clear();
+        for (int i = 0; i < casters.Count; i++)
+        {
+            var box = casters[i].Box;
+            if (changed) walls.Add(box);
+            else if (walls[i] != box)
+            {
+                walls[i] = box;
+                changed = true;
+            }
+        }
+        if (!changed) return;
+        wallsVersion++;
+        visibility.Clear();
+        foreach (var (min, max) in walls) visibility.AddBox(min, max);
     }
 
     void Build(Light2D light)

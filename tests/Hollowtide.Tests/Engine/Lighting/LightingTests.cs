@@ -103,6 +103,31 @@ public class LightingTests
         Assert.Equal(origin, LightingSystem.Bleed(origin, origin, LightingSystem.WallBleed));
     }
 
+    [Fact]
+    public void A_fan_is_made_again_when_its_door_slides_or_its_lamp_moves()
+    {
+        var f = new EngineFixture();
+        var lighting = LightingSystem.Of(f.Engine);
+        lighting.Enabled = true;
+        var lamp = f.Create("Lamp").AddComponent<Light2D>();
+        var door = f.Create("Door");
+        door.Position = new Vector2(2, 0);
+        door.AddComponent<ShadowCaster2D>().Size = new Vector2(1, 2);
+        var view = new Hollowtide.Engine.Rendering.RectF(-10, -10, 20, 20);
+        f.Host.Step(1);
+        lighting.Prepare(view);
+        lighting.Prepare(view);
+        Assert.False(LitAt(lamp, new Vector2(4, 0)), "behind the door");
+        door.Position = new Vector2(2, 3);
+        lighting.Prepare(view);
+        Assert.True(LitAt(lamp, new Vector2(4, 0)), "the door slid away");
+        Assert.False(LitAt(lamp, new Vector2(4, 6)), "behind where it went");
+        lamp.SceneObject.Position = new Vector2(-3, 0);
+        lighting.Prepare(view);
+        Assert.True(LitAt(lamp, new Vector2(-8, 0)), "the fan goes with its lamp");
+        Assert.False(LitAt(lamp, new Vector2(4, 0)), "and no farther than its radius");
+    }
+
     /// <summary>Whether a point falls inside one of the light's fan triangles.</summary>
     static bool LitAt(Light2D light, Vector2 p)
     {
