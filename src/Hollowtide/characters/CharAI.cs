@@ -125,6 +125,7 @@ public sealed class CharAI : CharacterManager, IPlayerAI
         bubble.label = obj.AddComponent<NameLabel>();
         bubble.label.SortingLayer = LevelSorting.Overhead;
         bubble.label.Size = 0.42f;
+        bubble.ReadyTexts();
         return bubble;
     }
 

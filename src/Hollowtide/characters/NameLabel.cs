@@ -15,6 +15,8 @@ public sealed class NameLabel : Renderer
     public float Size = 0.32f;
     public Color OutlineColor = new(0f, 0f, 0f, 0.85f);
     public Font? Font;
+    /// <summary>Set on a label whose few texts were readied ahead by <see cref="Ready"/> (a bot's speech bubble): setting one readies nothing.</summary>
+    public bool ReadiedAhead;
 
     string text = "", shown = "";
     Font? measuredWith;
@@ -31,9 +33,15 @@ public sealed class NameLabel : Renderer
             measuredWith = null;
             // Names are set as characters spawn, behind the loading transition: their glyphs are made then, not as
             // each one first comes into view.
-            if (SceneObject != null && (Font ?? Engine.GetService<Font>()) is { } font)
-                GlyphWarmup.Of(Engine).ForWorld(this, font, shown, Size, Pixels, TextCopies.Cross, OutlineWidth / Pixels);
+            if (!ReadiedAhead) Ready(value);
         }
+    }
+
+    /// <summary>Readies the glyphs and measures <paramref name="value"/> needs at this label's size, without showing it.</summary>
+    public void Ready(string value)
+    {
+        if (SceneObject != null && (Font ?? Engine.GetService<Font>()) is { } font)
+            GlyphWarmup.Of(Engine).ForWorld(this, font, VisualText.Of(value), Size, Pixels, TextCopies.Cross, OutlineWidth / Pixels);
     }
 
     public NameLabel() => SortByY = false;

@@ -40,6 +40,14 @@ public sealed class BotBubble : Component
     int completionLimit;
     float elapsed;
 
+    /// <summary>Readies every bubble text on the label while the bot is built: a bubble shown every few seconds then makes nothing.</summary>
+    public void ReadyTexts()
+    {
+        if (label == null) return;
+        foreach (var (text, _) in texts.Values) label.Ready(text);
+        label.ReadiedAhead = true;
+    }
+
     /// <summary>Shows the named bubble; <paramref name="completionLimit"/> 0 keeps it until another replaces it.</summary>
     public void Show(string name, bool loop, int completionLimit = 0)
     {
