@@ -29,6 +29,7 @@ public sealed class DesktopHost : Game
     readonly WindowMode windowMode;
     readonly InputFeeder feeder;
     readonly Stopwatch clock = new();
+    readonly LoadCollector collector = new();
     MonoGameDrawBatch? batch;
     FrameRenderer? renderer;
     bool screenshotKeyPressed, toggleRequested, warmedUp, uploadDue = true;
@@ -157,12 +158,15 @@ public sealed class DesktopHost : Game
             batch!.WarmUp();
         }
         // The first frame uploads only what it draws, so it shows as soon as it can; then the scene's art goes up,
-        // and its lights' falloffs are made, hidden lights too.
+        // and its lights' falloffs are made, hidden lights too. The bakes' garbage goes before the upload, so the
+        // driver's copies do not come on top of it, and the images sent go after.
         if (uploadDue && FirstFrameMilliseconds != null)
         {
             uploadDue = false;
-            batch!.UploadShared();
+            bool collected = collector.Collect();
+            bool sent = batch!.UploadShared();
             renderer.MakeFalloffs(engine);
+            if (collected && sent) collector.Collect(always: true);
         }
         CpuTimes.Begin();
         renderer.Draw(engine);
