@@ -16,8 +16,8 @@ namespace Hollowtide.Engine.Desktop;
 /// ambient light and every light's fan is added through a radial falloff texture, four times a quarter as bright a
 /// little apart (a four-tap blur, summed as it is drawn); after the world, the map is stretched over it with a 2×
 /// multiply, so 0.5 leaves the scene as drawn and 1 doubles it.
-/// The map composited is the previous frame's, shifted by the camera's movement since (its margin covers the edge
-/// that uncovers): sampling a target drawn in the same frame makes the driver finish everything queued first. After
+/// The map composited is the previous frame's (or an older one while the lights have not changed), shifted by the
+/// camera's movement since (its margin covers the edge that uncovers): sampling a target drawn in the same frame makes the driver finish everything queued first. After
 /// a camera cut or a zoom the frame's own map is used.
 /// </summary>
 public sealed class LightMapRenderer : IDisposable
@@ -56,8 +56,8 @@ public sealed class LightMapRenderer : IDisposable
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[2048];
     int[] indices = new int[4096];
     XnaColor[]? falloffPixels;
-    int current = -1;
-    bool previousReady;
+    /// <summary>The map drawn last, and the one this frame composites.</summary>
+    int latest = -1, use = -1;
 
     public LightMapRenderer(GraphicsDevice device)
     {
@@ -67,8 +67,10 @@ public sealed class LightMapRenderer : IDisposable
     }
 
     /// <summary>
-    /// Renders the light map for the camera's view when the engine's lights are on, then puts the caller's render
-    /// target back. Call before drawing the world (switching targets may clear the one drawn into).
+    /// Readies the light map for the camera's view when the engine's lights are on, then puts the caller's render
+    /// target back. Call before drawing the world (switching targets may clear the one drawn into). While the lights
+    /// look as they did when the last map was drawn and it still covers the view, that map serves again: drawing one
+    /// costs a switch of targets, which on a software rasteriser wakes every one of its threads.
     /// </summary>
     public bool Prepare(GameEngine engine, Camera camera, Vector2 viewport)
     {
@@ -76,36 +78,42 @@ public sealed class LightMapRenderer : IDisposable
         if (lighting is not { Enabled: true } || device.RenderTargetCount > saved.Length) return false;
         int inner = Math.Max(1, (int)viewport.Y / Downscale);
         int width = Math.Max(1, (int)viewport.X / Downscale) + 2 * Margin, height = inner + 2 * Margin;
-        previousReady = EnsureTargets(width, height) && current >= 0;
-        current = (current + 1) % maps.Length;
-        int bound = device.RenderTargetCount;
-        if (bound > 0) device.GetRenderTargets(saved);
-
         // The map's texels are the view's at a quarter of the window's size; the margin carries on around it.
         float size = camera.OrthographicSize, ppu = inner / (2f * size);
         var eye = camera.SceneObject.Position;
         var world = new RectF(eye.X - width / 2f / ppu, eye.Y - height / 2f / ppu, width / ppu, height / ppu);
-        lighting.Prepare(world);
         float margin = Margin / ppu;
-        drawnFor[current] = (world, new RectF(world.X + margin, world.Y + margin, world.Width - 2 * margin, world.Height - 2 * margin), size);
+        var view = new RectF(world.X + margin, world.Y + margin, world.Width - 2 * margin, world.Height - 2 * margin);
+        bool kept = EnsureTargets(width, height) && latest >= 0;
+        bool earlierCovers = kept && Covers(drawnFor[latest].World, drawnFor[latest].Size, view, size);
+        if (earlierCovers && !lighting.Prepare(drawnFor[latest].World))
+        {
+            use = latest;
+            return true;
+        }
 
-        device.SetRenderTarget(maps[current]);
+        int next = kept ? (latest + 1) % maps.Length : 0;
+        int bound = device.RenderTargetCount;
+        if (bound > 0) device.GetRenderTargets(saved);
+        lighting.Prepare(world);
+        drawnFor[next] = (world, view, size);
+        device.SetRenderTarget(maps[next]);
         var ambient = lighting.Ambient;
         device.Clear(new XnaColor(Math.Clamp(ambient.R * 0.5f, 0, 1), Math.Clamp(ambient.G * 0.5f, 0, 1), Math.Clamp(ambient.B * 0.5f, 0, 1), 1f));
         DrawLights(lighting, new ViewTransform(ppu, new Vector2(width / 2f - eye.X * ppu, height / 2f + eye.Y * ppu)), width, height);
-
         if (bound > 0) device.SetRenderTargets(saved);
         else device.SetRenderTarget(null);
+
+        // The frame before's map lights this one while it still covers the view: sampling this frame's own would wait.
+        use = earlierCovers ? latest : next;
+        latest = next;
         return true;
     }
 
     /// <summary>Multiplies the world drawn in the current target by the light map, seen through <paramref name="view"/>.</summary>
     public void Composite(ViewTransform view)
     {
-        if (current < 0) return;
-        int previous = (current + maps.Length - 1) % maps.Length;
-        var now = drawnFor[current];
-        int use = previousReady && Covers(drawnFor[previous].World, drawnFor[previous].Size, now.View, now.Size) ? previous : current;
+        if (use < 0) return;
         var map = maps[use]!;
         var at = view.ToPixels(drawnFor[use].World);
         sprites.Begin(SpriteSortMode.Deferred, multiplyTwice, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);

@@ -31,7 +31,8 @@ public sealed class LightingSystem : IEngineSystem
     readonly List<Light2D> lights = new(128);
     readonly List<ShadowCaster2D> casters = new();
     readonly List<(Vector2 Min, Vector2 Max)> walls = new();
-    int wallsVersion;
+    int wallsVersion, lightsVersion, preparedLights = -1, preparedWalls = -1;
+    Color preparedAmbient;
     readonly Visibility visibility = new();
     readonly List<Vector2> polygon = new(), rim = new();
 
@@ -39,8 +40,16 @@ public sealed class LightingSystem : IEngineSystem
         engine.GetService<LightingSystem>() ?? engine.AddSystem(new LightingSystem());
 
     public IReadOnlyList<Light2D> Lights => lights;
-    internal void Add(Light2D l) => lights.Add(l);
-    internal void Remove(Light2D l) => lights.RemoveSame(l);
+    internal void Add(Light2D l)
+    {
+        lights.Add(l);
+        lightsVersion++;
+    }
+    internal void Remove(Light2D l)
+    {
+        lights.RemoveSame(l);
+        lightsVersion++;
+    }
     internal void Add(ShadowCaster2D c) => casters.Add(c);
     internal void Remove(ShadowCaster2D c) => casters.RemoveSame(c);
 
@@ -56,18 +65,26 @@ public sealed class LightingSystem : IEngineSystem
     /// <summary>
     /// Rebuilds the fans of the lights that reach the view. The host calls it when it draws the light map, so
     /// headless runs (tests, soaks, benches) never pay for lighting they cannot see. A light that has not moved or
-    /// changed, among walls that have not moved, keeps the fan it has.
+    /// changed, among walls that have not moved, keeps the fan it has. Returns whether the light looks any different
+    /// from the last call's (a fan made, gone or come, a light on or off, the ambient changed).
     /// </summary>
-    public void Prepare(RectF view)
+    public bool Prepare(RectF view)
     {
-        if (!Enabled || lights.Count == 0) return;
+        if (!Enabled) return false;
         GatherWalls();
+        var ambient = Ambient;
+        bool changed = lightsVersion != preparedLights || wallsVersion != preparedWalls
+            || ambient.R != preparedAmbient.R || ambient.G != preparedAmbient.G || ambient.B != preparedAmbient.B;
+        preparedLights = lightsVersion;
+        preparedWalls = wallsVersion;
+        preparedAmbient = ambient;
         foreach (var light in lights)
         {
             var p = light.SceneObject.Position;
             float r = light.OuterRadius;
             if (p.X + r < view.XMin || p.X - r > view.XMax || p.Y + r < view.YMin || p.Y - r > view.YMax)
             {
+                changed |= light.IndexCount > 0;
                 light.VertexCount = light.IndexCount = 0;
                 continue;
             }
@@ -77,7 +94,9 @@ public sealed class LightingSystem : IEngineSystem
             Build(light);
             light.BuiltAs = shape;
             light.BuiltAmong = wallsVersion;
+            changed = true;
         }
+        return changed;
     }
 
     /// <summary>The shadow casters' boxes, given to the visibility again only when one has moved, come or gone.</summary>

@@ -128,6 +128,36 @@ public class LightingTests
         Assert.False(LitAt(lamp, new Vector2(4, 0)), "and no farther than its radius");
     }
 
+    public static TheoryData<string> Changes => ["nothing", "lamp moved", "lamp dimmed", "lamp off", "door slid", "night darker", "lamp out of view"];
+
+    /// <summary>The host draws a new light map only when the light looks any different from the last one's.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Prepare_says_whether_the_light_looks_any_different(string change)
+    {
+        var f = new EngineFixture();
+        var lighting = LightingSystem.Of(f.Engine);
+        lighting.Enabled = true;
+        var lamp = f.Create("Lamp").AddComponent<Light2D>();
+        var door = f.Create("Door");
+        door.Position = new Vector2(2, 0);
+        door.AddComponent<ShadowCaster2D>().Size = new Vector2(1, 2);
+        var view = new Hollowtide.Engine.Rendering.RectF(-10, -10, 20, 20);
+        f.Host.Step(1);
+        Assert.True(lighting.Prepare(view), "the first map");
+        switch (change)
+        {
+            case "lamp moved": lamp.SceneObject.Position = new Vector2(0, 1); break;
+            case "lamp dimmed": lamp.Intensity = 0.5f; break;
+            case "lamp off": lamp.Enabled = false; break;
+            case "door slid": door.Position = new Vector2(2, 3); break;
+            case "night darker": lighting.GlobalIntensity = 0.5f; break;
+            case "lamp out of view": lamp.SceneObject.Position = new Vector2(40, 0); break;
+        }
+        Assert.Equal(change != "nothing", lighting.Prepare(view));
+        Assert.False(lighting.Prepare(view), "nothing since");
+    }
+
     /// <summary>Whether a point falls inside one of the light's fan triangles.</summary>
     static bool LitAt(Light2D light, Vector2 p)
     {
