@@ -19,7 +19,7 @@ namespace Hollowtide.Engine.Desktop;
 /// </summary>
 internal sealed class GlyphCopies(GraphicsDevice device) : IDisposable
 {
-    const int PageWidth = 2048, PageHeight = 1024;
+    const int PageWidth = 2048, PageHeight = 1024, MaxPages = 2;
     const int ScratchSize = 512;
     /// <summary>The largest cell kept, in glyph pixels.</summary>
     const int MaxCell = 96;
@@ -104,6 +104,10 @@ internal sealed class GlyphCopies(GraphicsDevice device) : IDisposable
     {
         foreach (var p in pages)
             if (p.Space.TryPlace(w, h, out x, out y)) { page = p; return true; }
+        page = null!;
+        x = y = 0;
+        // A long session's texts fill a page or two; past that, glyphs are drawn as copies rather than a page made for each.
+        if (pages.Count == MaxPages) return false;
         page = new Page(new Texture2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color));
         pages.Add(page);
         return page.Space.TryPlace(w, h, out x, out y);
