@@ -89,6 +89,7 @@ public sealed class DesktopHost : Game
     {
         batch = new MonoGameDrawBatch(GraphicsDevice);
         renderer = new FrameRenderer(GraphicsDevice, batch);
+        GamePadRumble.Of(engine).Ready();
     }
 
     protected override void UnloadContent()

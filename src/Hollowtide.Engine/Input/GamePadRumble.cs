@@ -23,6 +23,9 @@ internal sealed class GamePadRumble : IRumbleSink, IEngineSystem
     public static GamePadRumble Of(GameEngine engine) =>
         engine.GetService<GamePadRumble>() ?? engine.AddSystem(new GamePadRumble(engine));
 
+    /// <summary>Plays nothing once, with the window: the first play (reading the pad, compiled on first use) cost the first vibration's frame.</summary>
+    public void Ready() => Play([]);
+
     public void Play(ReadOnlySpan<RumbleStep> pattern)
     {
         steps.Clear();
