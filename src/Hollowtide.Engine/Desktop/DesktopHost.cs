@@ -159,15 +159,13 @@ public sealed class DesktopHost : Game
             batch!.WarmUp();
         }
         // The first frame uploads only what it draws, so it shows as soon as it can; then the scene's art goes up,
-        // and its lights' falloffs are made, hidden lights too. The bakes' garbage goes before the upload, so the
-        // driver's copies do not come on top of it, and the images sent go after.
+        // and its lights' falloffs are made, hidden lights too.
         if (uploadDue && FirstFrameMilliseconds != null)
         {
             uploadDue = false;
-            bool collected = collector.Collect();
-            bool sent = batch!.UploadShared();
+            collector.BeforeUpload();
+            batch!.UploadShared();
             renderer.MakeFalloffs(engine);
-            if (collected && sent) collector.Collect(always: true);
         }
         CpuTimes.Begin();
         renderer.Draw(engine);
@@ -185,6 +183,8 @@ public sealed class DesktopHost : Game
             FirstFrameMilliseconds = MillisecondsSinceProcessStart();
             settings.FirstFrameShown?.Invoke();
         }
+        // after the present, so the frame that sent them is not held back
+        collector.Released(batch?.TakeReleasedBytes() ?? 0);
         // A frame's samples are kept once caches and uploads have settled; the first ones are not play.
         if (FramesStepped < WarmUpFrames)
         {

@@ -23,6 +23,7 @@ public sealed class GpuTextures(GraphicsDevice device)
     // Copies replaced this frame: runs queued before the swap still draw from them.
     readonly List<Texture2D> retired = new();
     SpriteBatch? copier;
+    long released;
 
     public Texture2D Get(Texture texture)
     {
@@ -32,7 +33,7 @@ public sealed class GpuTextures(GraphicsDevice device)
                 lock (texture.Gate)
                 {
                     if (texture.RowsInUse > uploaded.Height) uploaded = Grow(texture, uploaded);
-                    texture.SendUpdates(uploaded, send);
+                    released += texture.SendUpdates(uploaded, send);
                 }
             return uploaded;
         }
@@ -43,10 +44,19 @@ public sealed class GpuTextures(GraphicsDevice device)
             // a shared page has no pixels of its own: its images follow as updates
             if (texture.HasPixels) gpu.SetData(0, new XnaRectangle(0, 0, texture.Width, rows), texture.Pixels, 0, texture.Width * rows * 4);
             texture.GpuHandle = gpu;
+            if (texture.HasPixels) released += texture.Pixels.Length;
             texture.ReleasePixels();
-            texture.SendUpdates(gpu, send);
+            released += texture.SendUpdates(gpu, send);
             return gpu;
         }
+    }
+
+    /// <summary>Bytes of memory copies given up since the last call.</summary>
+    public long TakeReleasedBytes()
+    {
+        long bytes = released;
+        released = 0;
+        return bytes;
     }
 
     /// <summary>Frees the copies replaced since the last call; call once everything queued has been drawn.</summary>

@@ -1,23 +1,33 @@
 namespace Hollowtide.Engine.Desktop;
 
 /// <summary>
-/// Hands the collector's free memory back to the system at a load. Steady frames allocate nothing, so no collection
-/// would run again: what start-up and a load's bakes left behind, and the images sent to the GPU, would stay committed
-/// for the whole run. A load that made little is left alone.
+/// Hands the collector's free memory back to the system around the uploads. Steady frames allocate nothing, so no
+/// collection would run again: what start-up and a load's bakes left behind, and the memory copies of what went to the
+/// GPU, would stay committed for the whole run. Each collection (~15 ms) waits until 16 MB or more is to be had.
 /// </summary>
 public sealed class LoadCollector
 {
-    /// <summary>Bytes made since the last collection that make one worth its pause (~15 ms behind the loading).</summary>
     public const long Worth = 16L << 20;
 
-    long allocatedAtLast;
+    long allocatedAtLast, released;
 
-    /// <summary>Collects, compacting and giving back what it can, when enough was made since the last time.</summary>
-    public bool Collect(bool always = false)
+    /// <summary>Before a load's art is sent: the bakes' garbage goes first, so the driver's copies do not come on top of it.</summary>
+    public void BeforeUpload()
     {
-        if (!always && GC.GetTotalAllocatedBytes() - allocatedAtLast < Worth) return false;
+        if (GC.GetTotalAllocatedBytes() - allocatedAtLast >= Worth) Collect();
+    }
+
+    /// <summary>Memory copies given up once their texture is on the GPU; collected once they add up.</summary>
+    public void Released(long bytes)
+    {
+        released += bytes;
+        if (released >= Worth) Collect();
+    }
+
+    void Collect()
+    {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         allocatedAtLast = GC.GetTotalAllocatedBytes();
-        return true;
+        released = 0;
     }
 }

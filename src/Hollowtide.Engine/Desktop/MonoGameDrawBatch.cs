@@ -112,15 +112,15 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     /// Sends the shared atlas pages (the art a level draws) not yet on the GPU, and the images put on them since:
     /// called while a loading transition covers the screen, so none is uploaded on its first draw mid-play.
     /// </summary>
-    /// <returns>Whether anything was sent.</returns>
-    public bool UploadShared()
+    public void UploadShared()
     {
         TextureAtlas.SharedWaitingForUpload(waiting);
         foreach (var page in waiting) textures.Get(page);
-        bool sent = waiting.Count > 0;
         waiting.Clear();
-        return sent;
     }
+
+    /// <summary>Bytes of memory copies given up since the last call, their textures being on the GPU.</summary>
+    public long TakeReleasedBytes() => textures.TakeReleasedBytes();
 
     // ---- IDrawBatch ----
 

@@ -74,9 +74,11 @@ public sealed class Texture
     /// Hands each waiting image, its padding filled in, to <paramref name="send"/> (the cell's pixels lead the array,
     /// which may be longer and is reused) and forgets it; call holding <see cref="Gate"/>.
     /// </summary>
-    internal void SendUpdates<T>(T state, Action<T, RectI, byte[]> send)
+    /// <returns>The bytes of the images sent, now given up.</returns>
+    internal long SendUpdates<T>(T state, Action<T, RectI, byte[]> send)
     {
-        if (updates == null) return;
+        if (updates == null) return 0;
+        long given = 0;
         byte[] cell = [];
         foreach (var (area, image, padding) in updates)
         {
@@ -84,9 +86,11 @@ public sealed class Texture
             if (cell.Length < bytes) cell = new byte[Math.Max(bytes, cell.Length * 2)];
             TextureAtlas.Blit(cell, area.Width, padding, padding, area.Width - 2 * padding, area.Height - 2 * padding, image, padding);
             send(state, area, cell);
+            given += image.Length;
         }
         updates.Clear();
         HasUpdates = false;
+        return given;
     }
 
     public static Texture Solid(string name, Color color, int size = 4)
