@@ -165,6 +165,8 @@ public sealed class DesktopHost : Game
             uploadDue = false;
             collector.BeforeUpload();
             batch!.UploadShared();
+            // the images sent go before this frame's first draws send more
+            collector.Released(batch.TakeReleasedBytes());
             renderer.MakeFalloffs(engine);
         }
         CpuTimes.Begin();

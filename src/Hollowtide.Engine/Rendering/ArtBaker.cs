@@ -15,7 +15,7 @@ public static class ArtBaker
         CheckSize(width, height);
         // new, so already transparent
         var pixels = new byte[width * height * 4];
-        Draw(width, height, draw, pixels);
+        Draw(width, height, draw, pixels, width);
         return pixels;
     }
 
@@ -28,7 +28,7 @@ public static class ArtBaker
         CheckSize(width, height);
         var pixels = into[..(width * height * 4)];
         pixels.Clear();
-        Draw(width, height, draw, pixels);
+        Draw(width, height, draw, pixels, width);
     }
 
     static void CheckSize(int width, int height)
@@ -36,13 +36,13 @@ public static class ArtBaker
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a baked image needs a positive size");
     }
 
-    static unsafe void Draw(int width, int height, Action<SKCanvas> draw, Span<byte> pixels)
+    /// <summary>Draws into the memory given (rows <paramref name="stride"/> pixels apart): no surface of Skia's own to hold and copy out.</summary>
+    static unsafe void Draw(int width, int height, Action<SKCanvas> draw, Span<byte> pixels, int stride)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        // Skia draws straight into the memory given: no surface of its own to hold and copy out.
         fixed (byte* p = pixels)
         {
-            using var surface = SKSurface.Create(info, (IntPtr)p, width * 4)
+            using var surface = SKSurface.Create(info, (IntPtr)p, stride * 4)
                 ?? throw new InvalidOperationException($"could not make a {width}×{height} drawing surface");
             draw(surface.Canvas);
             surface.Canvas.Flush();
@@ -54,6 +54,10 @@ public static class ArtBaker
 
     /// <summary>Bakes a drawing straight onto an atlas page.</summary>
     public static Sprite Bake(this TextureAtlas atlas, string name, int width, int height, Action<SKCanvas> draw,
-        Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default) =>
-        atlas.Add(name, width, height, Bake(width, height, draw), pivot, pixelsPerUnit, border);
+        Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
+    {
+        CheckSize(width, height);
+        return atlas.Add(name, width, height, (pixels, stride, left, top) => Draw(width, height, draw, pixels[((top * stride + left) * 4)..], stride),
+            pivot, pixelsPerUnit, border);
+    }
 }

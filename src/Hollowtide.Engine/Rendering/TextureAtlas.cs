@@ -89,7 +89,7 @@ public sealed class TextureAtlas
     /// <summary>Copies a premultiplied RGBA image (rows top to bottom) onto a page and returns its sprite.</summary>
     public Sprite Add(string name, int width, int height, ReadOnlySpan<byte> rgba,
         Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default) =>
-        Add(name, width, height, rgba, null, pivot, pixelsPerUnit, border);
+        Add(name, width, height, rgba, null, null, pivot, pixelsPerUnit, border);
 
     /// <summary>
     /// Puts a premultiplied RGBA image (rows top to bottom) onto a page and returns its sprite. A shared page keeps the
@@ -97,13 +97,30 @@ public sealed class TextureAtlas
     /// </summary>
     public Sprite Add(string name, int width, int height, byte[] rgba,
         Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default) =>
-        Add(name, width, height, rgba, rgba, pivot, pixelsPerUnit, border);
+        Add(name, width, height, rgba, rgba, null, pivot, pixelsPerUnit, border);
 
-    Sprite Add(string name, int width, int height, ReadOnlySpan<byte> rgba, byte[]? keep,
+    /// <summary>Writes an image's premultiplied RGBA pixels onto a transparent area: <paramref name="pixels"/> holds rows <paramref name="stride"/> pixels wide, the image's top left at (<paramref name="left"/>, <paramref name="top"/>).</summary>
+    public delegate void PaintInto(Span<byte> pixels, int stride, int left, int top);
+
+    /// <summary>
+    /// Puts an image that <paramref name="paint"/> writes onto a page and returns its sprite. A page of this atlas's own
+    /// is painted where the image goes, with no picture of its own in between (a painted picture was garbage once copied).
+    /// </summary>
+    public Sprite Add(string name, int width, int height, PaintInto paint,
+        Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
+    {
+        if (!set.Shared) return Add(name, width, height, default, null, paint, pivot, pixelsPerUnit, border);
+        // a shared page keeps the picture until it is sent
+        var image = new byte[width * height * 4];
+        paint(image, width, 0, 0);
+        return Add(name, width, height, image, image, null, pivot, pixelsPerUnit, border);
+    }
+
+    Sprite Add(string name, int width, int height, ReadOnlySpan<byte> rgba, byte[]? keep, PaintInto? paint,
         Vector2? pivot, float pixelsPerUnit, Vector4 border)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"image '{name}' must have a positive size");
-        if (rgba.Length != width * height * 4) throw new ArgumentException($"image '{name}' needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
+        if (paint == null && rgba.Length != width * height * 4) throw new ArgumentException($"image '{name}' needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
         if (width > MaxImageSize || height > MaxImageSize)
             throw new ArgumentException($"image '{name}' ({width}×{height}) is larger than an atlas page allows ({MaxImageSize}×{MaxImageSize})", nameof(width));
 
@@ -112,11 +129,11 @@ public sealed class TextureAtlas
         {
             int page = 0;
             RectI source = default;
-            while (page < set.Pages.Count && !TryPut(page, width, height, rgba, keep, out source)) page++;
+            while (page < set.Pages.Count && !TryPut(page, width, height, rgba, keep, paint, out source)) page++;
             if (page == set.Pages.Count)
             {
                 OpenPage();
-                TryPut(page, width, height, rgba, keep, out source);
+                TryPut(page, width, height, rgba, keep, paint, out source);
             }
             var texture = set.Pages[page];
             if (!used.Contains(texture)) used.Add(texture);
@@ -125,7 +142,7 @@ public sealed class TextureAtlas
     }
 
     /// <summary>Places the image on page <paramref name="page"/> unless it is full or (unshared) already uploaded.</summary>
-    bool TryPut(int page, int width, int height, ReadOnlySpan<byte> rgba, byte[]? keep, out RectI source)
+    bool TryPut(int page, int width, int height, ReadOnlySpan<byte> rgba, byte[]? keep, PaintInto? paint, out RectI source)
     {
         source = default;
         var texture = set.Pages[page];
@@ -136,7 +153,12 @@ public sealed class TextureAtlas
             source = new RectI(x + Padding, y + Padding, width, height);
             texture.RowsInUse = Math.Max(texture.RowsInUse, y + cellH);
             if (set.Shared) texture.QueueImage(new RectI(x, y, cellW, cellH), keep ?? rgba.ToArray(), Padding);
-            else Blit(texture.Pixels, PageSize, x + Padding, y + Padding, width, height, rgba, Padding);
+            else if (paint == null) Blit(texture.Pixels, PageSize, x + Padding, y + Padding, width, height, rgba, Padding);
+            else
+            {
+                paint(texture.Pixels, PageSize, x + Padding, y + Padding);
+                Pad(texture.Pixels, PageSize, x + Padding, y + Padding, width, height, Padding);
+            }
             return true;
         }
     }
@@ -152,7 +174,7 @@ public sealed class TextureAtlas
         // Three by three, so the middle one is white whatever its neighbours bleed in when filtered.
         Span<byte> white = stackalloc byte[3 * 3 * 4];
         white.Fill(255);
-        TryPut(set.Pages.Count - 1, 3, 3, white, null, out var blank);
+        TryPut(set.Pages.Count - 1, 3, 3, white, null, null, out var blank);
         texture.White = (blank.X + 1, blank.Y + 1);
     }
 
@@ -171,6 +193,27 @@ public sealed class TextureAtlas
                 src[..4].CopyTo(into.Slice(offset - p * 4, 4));
                 src[^4..].CopyTo(into.Slice(offset + row + (p - 1) * 4, 4));
             }
+        }
+    }
+
+    /// <summary>Repeats the outermost pixels of an image already in <paramref name="pixels"/> into the padding around it.</summary>
+    static void Pad(Span<byte> pixels, int stride, int left, int top, int width, int height, int padding)
+    {
+        int rowBytes = stride * 4, row = width * 4;
+        for (int r = 0; r < height; r++)
+        {
+            int offset = (top + r) * rowBytes + left * 4;
+            for (int p = 1; p <= padding; p++)
+            {
+                pixels.Slice(offset, 4).CopyTo(pixels.Slice(offset - p * 4, 4));
+                pixels.Slice(offset + row - 4, 4).CopyTo(pixels.Slice(offset + row + (p - 1) * 4, 4));
+            }
+        }
+        int padded = (width + 2 * padding) * 4, first = top * rowBytes + (left - padding) * 4, last = (top + height - 1) * rowBytes + (left - padding) * 4;
+        for (int p = 1; p <= padding; p++)
+        {
+            pixels.Slice(first, padded).CopyTo(pixels.Slice(first - p * rowBytes, padded));
+            pixels.Slice(last, padded).CopyTo(pixels.Slice(last + p * rowBytes, padded));
         }
     }
 }

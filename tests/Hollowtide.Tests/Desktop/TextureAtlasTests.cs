@@ -102,6 +102,20 @@ public class TextureAtlasTests
         Assert.Equal([0, 0, 0, 0], Pixel(page, o.X + 5, o.Y));               // beyond the padding stays clear
     }
 
+    [Fact]
+    public void An_image_painted_onto_its_page_comes_out_as_a_copied_one_padding_and_all()
+    {
+        byte[] image = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255];
+        var copied = new TextureAtlas("copied", pageSize: 64).Add("quad", 2, 2, image);
+        var painted = new TextureAtlas("painted", pageSize: 64).Add("quad", 2, 2, (pixels, stride, left, top) =>
+        {
+            for (int r = 0; r < 2; r++) image.AsSpan(r * 8, 8).CopyTo(pixels[(((top + r) * stride + left) * 4)..]);
+        });
+
+        Assert.Equal(copied.Source, painted.Source);
+        Assert.True(copied.Texture.Pixels.AsSpan().SequenceEqual(painted.Texture.Pixels));
+    }
+
     static byte[] Pixel(Texture t, int x, int y) => t.Pixels.AsSpan((y * t.Width + x) * 4, 4).ToArray();
 
     [Theory]
