@@ -29,8 +29,13 @@ internal sealed class GlyphCopies(GraphicsDevice device) : IDisposable
     /// <summary>A glyph itself, as a single copy: all text draws from these pages.</summary>
     public static readonly Vector2[] Itself = [Vector2.Zero];
 
-    /// <summary>A glyph (its page and place there), the copies' directions and their distance in glyph pixels, in eighths.</summary>
-    internal readonly record struct Key(Texture2D Glyphs, XnaRectangle Source, Vector2[] Directions, int Width);
+    /// <summary>
+    /// A glyph (its page and place there), the copies' directions and their distance in glyph pixels, in eighths, and
+    /// a shadow: one copy more at (<paramref name="ShadowX"/>, <paramref name="ShadowY"/>) glyph pixels (eighths, y
+    /// down) at <paramref name="ShadowAlpha"/>/255 of the copies' strength; 0 for none.
+    /// </summary>
+    internal readonly record struct Key(Texture2D Glyphs, XnaRectangle Source, Vector2[] Directions, int Width,
+        int ShadowX = 0, int ShadowY = 0, int ShadowAlpha = 0);
 
     /// <summary>Where a glyph's copies are kept; <see cref="Pad"/> is how far the cell reaches past the glyph on every side.</summary>
     internal readonly record struct Image(Texture2D Page, XnaRectangle Cell, int Pad);
@@ -74,6 +79,7 @@ internal sealed class GlyphCopies(GraphicsDevice device) : IDisposable
     SpriteBatch? sprites;
 
     public static int WidthOf(float glyphPixels) => (int)MathF.Round(glyphPixels * Steps);
+    public static int AlphaOf(float share) => (int)MathF.Round(Math.Clamp(share, 0f, 1f) * 255f);
 
     /// <summary>The image of a glyph's copies, when it is made.</summary>
     public bool TryGet(in Key key, out Image image)
@@ -91,7 +97,8 @@ internal sealed class GlyphCopies(GraphicsDevice device) : IDisposable
     public void Ask(in Key key)
     {
         if (found.ContainsKey(key)) return;
-        int pad = (int)MathF.Ceiling(key.Width / Steps) + 1;
+        int reach = Math.Max(key.Width, key.ShadowAlpha > 0 ? Math.Max(Math.Abs(key.ShadowX), Math.Abs(key.ShadowY)) : 0);
+        int pad = (int)MathF.Ceiling(reach / Steps) + 1;
         int w = key.Source.Width + 2 * pad, h = key.Source.Height + 2 * pad;
         // One pixel between cells keeps filtering from reaching a neighbour.
         if (w > MaxCell || h > MaxCell || !TryPlace(w + 1, h + 1, out var page, out int x, out int y)) return;
@@ -133,6 +140,8 @@ internal sealed class GlyphCopies(GraphicsDevice device) : IDisposable
             if (!scratchSpace.TryPlace(image.Cell.Width + 1, image.Cell.Height + 1, out int x, out int y)) break;
             float width = key.Width / Steps;
             var at = new XnaVector2(x + image.Pad, y + image.Pad);
+            if (key.ShadowAlpha > 0)
+                sprites.Draw(key.Glyphs, at + new XnaVector2(key.ShadowX / Steps, key.ShadowY / Steps), key.Source, new XnaColor(key.ShadowAlpha, key.ShadowAlpha, key.ShadowAlpha, key.ShadowAlpha));
             // Glyph pixels run down the page; the directions are y up.
             foreach (var d in key.Directions)
                 sprites.Draw(key.Glyphs, at + new XnaVector2(d.X * width, -d.Y * width), key.Source, XnaColor.White);

@@ -29,6 +29,9 @@ public sealed class GlyphWarmer : IFontStashRenderer
     bool asking;
     Vector2[]? outline;
     float outlinePixels;
+    // A shadow drawn with the outline: its offset in glyph pixels (y down) and strength (0: none).
+    Vector2 shadowPixels;
+    int shadowAlpha;
 
     internal GlyphWarmer(GraphicsDevice device, GlyphCopies copies)
     {
@@ -45,7 +48,8 @@ public sealed class GlyphWarmer : IFontStashRenderer
         if (!asking || src is not { } source) return;
         copies.Ask(new GlyphCopies.Key(texture, source, GlyphCopies.Itself, 0));
         if (outline == null) return;
-        copies.Ask(new GlyphCopies.Key(texture, source, outline, GlyphCopies.WidthOf(outlinePixels)));
+        copies.Ask(new GlyphCopies.Key(texture, source, outline, GlyphCopies.WidthOf(outlinePixels),
+            GlyphCopies.WidthOf(shadowPixels.X), GlyphCopies.WidthOf(shadowPixels.Y), shadowAlpha));
     }
 
     /// <summary>
@@ -85,6 +89,13 @@ public sealed class GlyphWarmer : IFontStashRenderer
         var (set, em) = request.Owner is UIText { OutlineWidth: > 0f } outlined
             ? (TextCopies.Ring, outlined.OutlineWidth / outlined.ResolvedFontSize)
             : (request.Outline, request.OutlineEm);
+        var shadowEm = Vector2.Zero;
+        shadowAlpha = 0;
+        if (request.Owner is UIText { ShadowInOutline: true } shadowed)
+        {
+            shadowEm = new Vector2(shadowed.ShadowOffset.X, -shadowed.ShadowOffset.Y) / shadowed.ResolvedFontSize;
+            shadowAlpha = GlyphCopies.AlphaOf(shadowed.ShadowColor.A / shadowed.OutlineColor.A);
+        }
         asking = true;
         outline = set;
         try
@@ -93,6 +104,7 @@ public sealed class GlyphWarmer : IFontStashRenderer
                 foreach (float size in sizes)
                 {
                     outlinePixels = em * size * Font.GlyphResolution;
+                    shadowPixels = shadowEm * size * Font.GlyphResolution;
                     font.System.GetFont(size).DrawText(this, characters, XnaVector2.Zero, XnaColor.White);
                 }
         }

@@ -38,7 +38,9 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     // The copies being drawn: their directions (null: the glyphs straight from the font's page), distance, the transform's scale and each one's shift.
     readonly XnaVector3[] copyShifts = new XnaVector3[8];
     Vector2[]? copyDirections;
-    float copyWidth, copyScale;
+    float copyWidth, copyScale, copyShadowAlpha;
+    Vector2 copyShadow;
+    XnaVector3 copyShadowShift;
     // Each run's vertices and indices laid end to end for the GPU.
     VertexPositionColorTexture[] staging = new VertexPositionColorTexture[32768];
     int[] stagingIndices = new int[49152];
@@ -172,13 +174,18 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         DrawTextCopies(font, line, size, position, color, transform, GlyphCopies.Itself, 0f);
 
     public void DrawTextCopies(Font font, ReadOnlySpan<char> line, float size, Vector2 position, Color color, in Matrix3x2 transform,
-        Vector2[] directions, float width)
+        Vector2[] directions, float width, Vector2 shadow = default, float shadowAlpha = 0f)
     {
         if (directions.Length > copyShifts.Length)
         {
+            if (shadowAlpha > 0f) Text(font, line, size, position + shadow, color.WithAlpha(color.A * shadowAlpha), transform);
             foreach (var d in directions) Text(font, line, size, position + d * width, color, transform);
             return;
         }
+        var shadowShift = Vector2.TransformNormal(shadow, transform);
+        copyShadowShift = new XnaVector3(shadowShift.X, shadowShift.Y, 0);
+        copyShadow = shadow;
+        copyShadowAlpha = shadowAlpha;
         for (int i = 0; i < directions.Length; i++)
         {
             var shift = Vector2.TransformNormal(directions[i] * width, transform);
@@ -219,8 +226,12 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         // Current-space steps of one glyph pixel across and down the glyph.
         var across = (topRight.Position - topLeft.Position) / source.Width;
         var down = (bottomLeft.Position - topLeft.Position) / source.Height;
-        float glyphPixels = copyWidth * copyScale / across.Length();
-        var key = new GlyphCopies.Key(texture, source, directions, GlyphCopies.WidthOf(glyphPixels));
+        float glyphPixelsPerUnit = copyScale / across.Length();
+        int shadowAlpha = GlyphCopies.AlphaOf(copyShadowAlpha);
+        var key = shadowAlpha == 0
+            ? new GlyphCopies.Key(texture, source, directions, GlyphCopies.WidthOf(copyWidth * glyphPixelsPerUnit))
+            : new GlyphCopies.Key(texture, source, directions, GlyphCopies.WidthOf(copyWidth * glyphPixelsPerUnit),
+                GlyphCopies.WidthOf(copyShadow.X * glyphPixelsPerUnit), GlyphCopies.WidthOf(-copyShadow.Y * glyphPixelsPerUnit), shadowAlpha);
         if (glyphCopies.TryGet(key, out var image))
         {
             var page = image.Page;
@@ -237,6 +248,13 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
             return;
         }
         // Not made (yet, or not kept): the copies themselves.
+        if (shadowAlpha > 0)
+        {
+            var faint = topLeft.Color * copyShadowAlpha;
+            Glyph(texture,
+                new(topLeft.Position + copyShadowShift, faint, topLeft.TextureCoordinate), new(topRight.Position + copyShadowShift, faint, topRight.TextureCoordinate),
+                new(bottomLeft.Position + copyShadowShift, faint, bottomLeft.TextureCoordinate), new(bottomRight.Position + copyShadowShift, faint, bottomRight.TextureCoordinate));
+        }
         for (int i = 0; i < directions.Length; i++)
         {
             var shift = copyShifts[i];

@@ -22,11 +22,14 @@ public interface IDrawBatch
 
     /// <summary>
     /// A line of text in one colour at each of <paramref name="directions"/> times <paramref name="width"/> (the units of
-    /// <paramref name="position"/>): an outline. A batch may keep each glyph's copies as one image.
+    /// <paramref name="position"/>): an outline; with a <paramref name="shadowAlpha"/> above 0, first once more at
+    /// <paramref name="shadow"/> at that share of the colour's alpha (a shadow in the outline's colour). A batch may
+    /// keep each glyph's copies as one image: copies of one colour blend the same in any order.
     /// </summary>
     void DrawTextCopies(Font font, ReadOnlySpan<char> text, float size, Vector2 position, Color color, in Matrix3x2 transform,
-        Vector2[] directions, float width)
+        Vector2[] directions, float width, Vector2 shadow = default, float shadowAlpha = 0f)
     {
+        if (shadowAlpha > 0f) DrawText(font, text, size, position + shadow, color.WithAlpha(color.A * shadowAlpha), transform);
         foreach (var d in directions) DrawText(font, text, size, position + d * width, color, transform);
     }
 

@@ -207,12 +207,22 @@ public sealed class UIText : UIGraphic, ILayoutElement
         var f = EffectiveFont;
         var color = DrawColor;
         if (f == null || color.A <= 0f || layout.Runs.Count == 0) return;
-        if (ShadowOffset != Vector2.Zero) DrawRuns(batch, f, ShadowOffset, Solid(ShadowColor, color.A));
-        if (OutlineWidth > 0f) DrawRuns(batch, f, Vector2.Zero, Solid(OutlineColor, color.A), TextCopies.Ring, OutlineWidth);
+        bool shadowInOutline = ShadowInOutline;
+        if (ShadowOffset != Vector2.Zero && !shadowInOutline) DrawRuns(batch, f, ShadowOffset, Solid(ShadowColor, color.A));
+        if (OutlineWidth > 0f)
+            DrawRuns(batch, f, Vector2.Zero, Solid(OutlineColor, color.A), TextCopies.Ring, OutlineWidth, shadowInOutline ? ShadowOffset : default,
+                shadowInOutline ? ShadowColor.A / OutlineColor.A : 0f);
         DrawRuns(batch, f, Vector2.Zero, null);
     }
 
     static Color Solid(Color c, float alpha) => c with { A = c.A * alpha };
+
+    /// <summary>
+    /// A shadow in the outline's colour, no stronger than it, goes with the outline as one more of its copies: copies of
+    /// one colour blend the same in any order, and the batch can then keep a glyph's outline and shadow as one image.
+    /// </summary>
+    internal bool ShadowInOutline => OutlineWidth > 0f && ShadowOffset != Vector2.Zero && OutlineColor.A > 0f && ShadowColor.A <= OutlineColor.A
+        && ShadowColor.R == OutlineColor.R && ShadowColor.G == OutlineColor.G && ShadowColor.B == OutlineColor.B;
 
     /// <summary>
     /// Readies what this text needs to show any of <paramref name="characters"/> (colour tags allowed) without looking
@@ -247,8 +257,9 @@ public sealed class UIText : UIGraphic, ILayoutElement
 
     internal float LineX(int line) => (Rect.Rect.Width - layout.Lines[line].Width) * alignment.Fraction().X;
 
-    /// <summary>The runs of text at <paramref name="offset"/>; with <paramref name="copies"/>, as those copies <paramref name="width"/> apart.</summary>
-    void DrawRuns(IDrawBatch batch, Font f, Vector2 offset, Color? solid, Vector2[]? copies = null, float width = 0f)
+    /// <summary>The runs of text at <paramref name="offset"/>; with <paramref name="copies"/>, as those copies <paramref name="width"/> apart (and a shadow's copy).</summary>
+    void DrawRuns(IDrawBatch batch, Font f, Vector2 offset, Color? solid, Vector2[]? copies = null, float width = 0f,
+        Vector2 shadow = default, float shadowAlpha = 0f)
     {
         var origin = TextOrigin(out int visible) + offset;
         var matrix = Rect.CanvasMatrix;
@@ -259,7 +270,7 @@ public sealed class UIText : UIGraphic, ILayoutElement
             if (run.Line >= visible) break;
             var pos = new Vector2(origin.X + LineX(run.Line) + run.X - ScrollX, origin.Y - run.Line * layout.Advance);
             var c = solid ?? (run.Color is { } tag ? (tag * Tint) with { A = tag.A * Tint.A * own.A } : own);
-            if (copies != null) batch.DrawTextCopies(f, plain.AsSpan(run.Start, run.Length), resolvedSize, pos, c, matrix, copies, width);
+            if (copies != null) batch.DrawTextCopies(f, plain.AsSpan(run.Start, run.Length), resolvedSize, pos, c, matrix, copies, width, shadow, shadowAlpha);
             else batch.DrawText(f, plain.AsSpan(run.Start, run.Length), resolvedSize, pos, c, matrix);
         }
     }

@@ -7,8 +7,11 @@ namespace Hollowtide.Tests.Engine.UI;
 public sealed class RecordingBatch : IDrawBatch
 {
     public readonly record struct TextCall(string Text, Vector2 Position, Color Color, float Size);
+    /// <summary>One set of copies asked for (an outline), with the shadow that goes with it.</summary>
+    public readonly record struct CopiesCall(string Text, Vector2[] Directions, float Width, Vector2 Shadow, float ShadowAlpha);
 
     public readonly List<TextCall> Texts = new();
+    public readonly List<CopiesCall> Copies = new();
     public readonly List<RectF> Clips = new();
     public readonly List<Color> QuadColors = new();
     public int Quads, Triangles, Pops;
@@ -41,12 +44,22 @@ public sealed class RecordingBatch : IDrawBatch
         if (CaptureText) Texts.Add(new TextCall(text.ToString(), Vector2.Transform(position, transform), color, size));
     }
 
+    /// <summary>Kept as asked, then drawn as the copies themselves, as a batch without images of them does.</summary>
+    public void DrawTextCopies(Font font, ReadOnlySpan<char> text, float size, Vector2 position, Color color, in Matrix3x2 transform,
+        Vector2[] directions, float width, Vector2 shadow = default, float shadowAlpha = 0f)
+    {
+        if (CaptureText) Copies.Add(new CopiesCall(text.ToString(), directions, width, shadow, shadowAlpha));
+        if (shadowAlpha > 0f) DrawText(font, text, size, position + shadow, color.WithAlpha(color.A * shadowAlpha), transform);
+        foreach (var d in directions) DrawText(font, text, size, position + d * width, color, transform);
+    }
+
     public void PushClip(RectF rect) => Clips.Add(rect);
     public void PopClip() => Pops++;
 
     public void Clear()
     {
         Texts.Clear();
+        Copies.Clear();
         Clips.Clear();
         QuadColors.Clear();
         Quads = Triangles = Pops = TextCount = 0;

@@ -142,6 +142,26 @@ public class UITextTests
         Assert.Equal(Color.White, texts[^1].Color);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0.8f, 0.8f)]   // the outline's colour, fainter: one copy more of the outline
+    [InlineData(0f, 0f, 0f, 1f, 1f)]
+    [InlineData(0.2f, 0f, 0f, 0.8f, 0f)]   // another colour: its own pass
+    [InlineData(0f, 0f, 0f, 1.2f, 0f)]     // stronger than the outline (clamped to 1 against 0.9): its own pass
+    public void A_shadow_in_the_outline_colour_goes_with_the_outline(float r, float g, float b, float alpha, float withOutline)
+    {
+        var label = ui.Text("label", "Play", new Vector2(400, 100));
+        label.OutlineWidth = 3;
+        label.OutlineColor = new Color(0, 0, 0, alpha > 1f ? 0.9f : 1f);
+        label.ShadowColor = new Color(r, g, b, Math.Min(alpha, 1f));
+        label.ShadowOffset = new Vector2(0, -4);
+        var batch = Draw();
+        var outline = Assert.Single(batch.Copies);
+        Assert.Equal(3f, outline.Width);
+        Assert.Equal(withOutline, outline.ShadowAlpha, 4);
+        Assert.Equal(withOutline > 0f ? new Vector2(0, -4) : Vector2.Zero, outline.Shadow);
+        Assert.Equal(1 + 8 + 1, batch.Texts.Count);
+    }
+
     [Fact]
     public void A_fitter_sizes_a_label_to_its_text()
     {
