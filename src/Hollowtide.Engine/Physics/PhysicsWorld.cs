@@ -26,13 +26,13 @@ public sealed partial class PhysicsWorld : IEngineSystem
     readonly StaticWatch staticWatch = new();
     // The per-step working sets start with room for a busy level, so a crowd met for the first time in the middle
     // of a match (the whole cast at a door, a full room in sight) does not grow them.
-    const int BusyLevel = 128, Colliders = 1024;
+    const int BusyLevel = 128, Colliders = 512;
     readonly List<Collider> moverList = new(BusyLevel);
     readonly List<Body> bodies = new(BusyLevel);
     readonly ColliderBuffer scratch = new(BusyLevel), candidates = new(BusyLevel);
     readonly List<MoverPair> moverPairs = new(BusyLevel);
     HashSet<long> contacts = new(BusyLevel), previous = new(BusyLevel);
-    // Every collider of a night: the building's walls and decorations, the cast, the pooled monsters and collectibles.
+    // Every collider of a night (~150-170: the building, the cast, the pooled monsters and collectibles), with room to spare.
     readonly Dictionary<int, Collider> byId = new(Colliders);
     readonly List<(Collider a, Collider b, bool enter)> events = new(BusyLevel);
     readonly string[] layerNames = new string[32];

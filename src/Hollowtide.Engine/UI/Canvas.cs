@@ -19,8 +19,8 @@ public sealed class Canvas : ScreenOverlay
 
     readonly record struct Entry(EntryKind Kind, UIGraphic? Graphic, UIRect? Mask);
 
-    // With room for a screen's worth: a canvas whose hidden parts show mid-play (the day banner) grows nothing then.
-    const int Room = 64;
+    // With some room: a canvas whose hidden parts show mid-play (the night's day banner) grows nothing then.
+    const int Room = 16;
     readonly List<Entry> entries = new(Room);
     readonly List<UIGraphic> graphics = new(Room);
     UIRect? rect;

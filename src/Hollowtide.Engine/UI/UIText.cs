@@ -14,8 +14,7 @@ namespace Hollowtide.Engine.UI;
 public sealed class UIText : UIGraphic, ILayoutElement
 {
 
-    // Room for a long label: a builder that grew in chunks makes one whole array the first time it is cleared.
-    readonly StringBuilder plainBuilder = new(64);
+    readonly StringBuilder plainBuilder = new();
     readonly List<TextSpan> spans = new();
     readonly TextLayout layout = new(), measure = new();
     string text = "", plain = "";
@@ -151,7 +150,12 @@ public sealed class UIText : UIGraphic, ILayoutElement
     {
         if (!parseDirty) return;
         parseDirty = false;
-        if (richText) UI.RichText.Parse(text, plainBuilder, spans);
+        if (richText)
+        {
+            // Room for the whole text first: a builder that grew in chunks makes one whole array at its next clear.
+            plainBuilder.EnsureCapacity(text.Length);
+            UI.RichText.Parse(text, plainBuilder, spans);
+        }
         else
         {
             spans.Clear();
