@@ -20,8 +20,6 @@ public sealed class ArtCache(string folder)
     /// <summary>One picture as the bake packs it.</summary>
     public readonly record struct Picture(int Width, int Height, Vector2 Pivot, byte[] Pixels);
 
-    static readonly string build = BuildKey();
-
     readonly List<Task> writing = new();
 
     // The window's launcher opens one for the process, as the bakes it serves are the process's; tests and headless
@@ -134,7 +132,7 @@ public sealed class ArtCache(string folder)
         }
     }
 
-    string PathOf(string bake) => Path.Combine(folder, $"{bake.Replace('/', '-')}.{build}.art");
+    string PathOf(string bake) => Path.Combine(folder, $"{bake.Replace('/', '-')}.{Build.Key}.art");
 
     /// <summary>Files of builds other than the newest few are deleted.</summary>
     void ForgetOldBuilds()
@@ -145,6 +143,13 @@ public sealed class ArtCache(string folder)
             .Skip(BuildsKept);
         foreach (var old in builds)
             foreach (var file in old) file.Delete();
+    }
+
+    // Worked out on the first read or write, on a bake's worker: opening the cache is on the main thread before the
+    // window, and the key (the assemblies' ids, the fonts listed, the hash) took ~8 ms there.
+    static class Build
+    {
+        public static readonly string Key = BuildKey();
     }
 
     /// <summary>The game's and the engine's compilations and the fonts the painters letter with.</summary>
