@@ -130,13 +130,24 @@ public sealed class DesktopHost : Game
         // several updates before its first draw, and start-up work meant for after that frame would run first.
         // A window that cannot draw yet (minimised at start) is not waited for long.
         if (FramesStepped > 0 && FirstFrameMilliseconds == null && clock.Elapsed < FirstFrameWait) return;
-        if (FramesStepped == 0) settings.Opened?.Invoke();
+        if (FramesStepped == 0) Open();
         MeasureAllocation();
         CpuTimes.Begin();
         engine.Step(StepSeconds);
         CpuTimes.End();
         FramesStepped++;
         base.Update(gameTime);
+    }
+
+    void Open()
+    {
+        settings.Opening?.Invoke();
+        if (settings.WarmUpWhileOpening)
+        {
+            warmedUp = true;
+            batch!.WarmUp();
+        }
+        settings.Opened?.Invoke();
     }
 
     protected override void Draw(GameTime gameTime)

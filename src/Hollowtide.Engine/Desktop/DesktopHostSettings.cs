@@ -14,6 +14,12 @@ public sealed record DesktopHostSettings
     /// <summary>Run once on the main loop when the window and its graphics device are up, before the first step: the
     /// start-up's first scene loads here.</summary>
     public Action? Opened { get; init; }
+    /// <summary>Run once on the main loop just before <see cref="Opened"/>: work for workers that may start only once the
+    /// window is up (the launch's bakes).</summary>
+    public Action? Opening { get; init; }
+    /// <summary>The first scene will wait for that work: the batch compiles its states between the two, instead of
+    /// after the first frame (where a start with nothing to wait for keeps it).</summary>
+    public bool WarmUpWhileOpening { get; init; }
     /// <summary>Run once on the main loop as the first frame is presented: start-up work that would only slow that frame.</summary>
     public Action? FirstFrameShown { get; init; }
 }

@@ -73,12 +73,11 @@ public static class GameLauncher
         if (options.Nights is { } nights) return Soak(engine, nights, seed, options.Night, stdout);
         if (options.Autoplay) LoopAutopilot.Enable(engine, seed).MatchOffersOnly = true;
         if (options.Open is { } path) ScreenOpener.Install(engine, path);
-        // The window opens its first scene once its graphics device is made, and only then do the launch's art bakes start
-        // on workers: making the device while they ran crashed the window's creation now and then (about one start in
-        // forty under this machine's virtual screen) and slowed it.
+        // The launch's art bakes start on workers once the window is up, just before its first scene opens: making the
+        // graphics device while they ran crashed the window's creation now and then (about one start in forty under this
+        // machine's virtual screen) and slowed it.
         void Open()
         {
-            if (!options.Headless) LaunchBakes.WindowUp(options);
             if (options.Night != null) Flow.DirectEntry.Prepare(engine);
             Log.Info($"opening scene '{scene}' {(options.Headless ? "headless" : "in the window")}");
             engine.Scenes.Load(scene);
@@ -159,6 +158,8 @@ public static class GameLauncher
             ScreenshotFolder = data.Root,
             WindowActivated = ApplicationFocus.Of(engine).WindowActivated,
             Opened = open,
+            Opening = () => LaunchBakes.WindowUp(options),
+            WarmUpWhileOpening = LaunchBakes.BakesWhileOpening(options),
             FirstFrameShown = () => LaunchBakes.FirstFrameShown(engine),
         };
         using var host = new DesktopHost(engine, settings);

@@ -34,10 +34,13 @@ static class LaunchBakes
         if (options.Night != null) Shared(engine);
     }
 
+    /// <summary>Whether the first scene waits for art baking on workers (see <see cref="WindowUp"/>).</summary>
+    public static bool BakesWhileOpening(GameOptions options) => options.Night != null;
+
     /// <summary>Once the window's graphics device is made, before the first scene opens: the art.</summary>
     public static void WindowUp(GameOptions options)
     {
-        if (options.Night == null) return;
+        if (!BakesWhileOpening(options)) return;
         Task.Run(static () => GameArt.Shipped);
         Task.Run(static () => UiSkinArt.Shared);
         Task.Run(static () => HomeArt.Shipped);
