@@ -49,6 +49,8 @@ public sealed class DesktopHost : Game
             PreferredBackBufferHeight = WindowMode.DefaultHeight,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // A faded label's layers are masked so each pixel blends once (MonoGameDrawBatch.BeginStack).
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
         };
         // MonoGame clears a discarding back buffer each time the light map hands it back; every frame clears it anyway.
         graphics.PreparingDeviceSettings += (_, e) =>

@@ -10,6 +10,7 @@ using XnaMatrix = Microsoft.Xna.Framework.Matrix;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+using XnaVector4 = Microsoft.Xna.Framework.Vector4;
 
 namespace Hollowtide.Engine.Desktop;
 
@@ -35,6 +36,7 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     readonly DrawRuns runs = new();
     readonly List<Texture> waiting = new();
     readonly GlyphCopies glyphCopies;
+    readonly StencilStack stack;
     // The copies being drawn: their directions (null: the glyphs straight from the font's page), distance, the transform's scale and each one's shift.
     readonly XnaVector3[] copyShifts = new XnaVector3[8];
     Vector2[]? copyDirections;
@@ -56,6 +58,7 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, World = XnaMatrix.Identity };
         textures = new GpuTextures(device);
         glyphCopies = new GlyphCopies(device);
+        stack = new StencilStack(device);
         white = new Texture2D(device, 1, 1);
         white.SetData([XnaColor.White]);
     }
@@ -287,6 +290,21 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         room.Quad();
     }
 
+    public void BeginStack(float alpha)
+    {
+        Flush();
+        // When the stack's numbers come round, old marks would hide this one's layers.
+        if (stack.Begin(alpha, viewMatrix, effect.Projection)) device.Clear(ClearOptions.Stencil, XnaVector4.Zero, 0f, 0);
+    }
+
+    public void EndLayer() => Flush();
+
+    public void EndStack()
+    {
+        Flush();
+        stack.End();
+    }
+
     /// <summary>Makes the glyph images asked for since the last frame; call at the start of a frame, before anything is drawn.</summary>
     public void MakeGlyphCopies() => glyphCopies.MakeDue();
 
@@ -387,7 +405,8 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     {
         if (runs.Count == 0) return;
         device.BlendState = BlendState.AlphaBlend;
-        device.DepthStencilState = DepthStencilState.None;
+        if (stack.Active) stack.Colour();
+        else device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = clipped;
         var (vertexTotal, indexTotal) = runs.Totals;
         if (staging.Length < vertexTotal) staging = new VertexPositionColorTexture[Math.Max(vertexTotal, staging.Length * 2)];
@@ -405,6 +424,16 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
                 {
                     passes[i].Apply();
                     device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, staging, vertexAt, run.Count, stagingIndices, indexAt, run.IndexCount / 3);
+                }
+                if (stack.Active)
+                {
+                    var marks = stack.BeginMark((Texture2D)run.Texture);
+                    for (int i = 0; i < marks.Count; i++)
+                    {
+                        marks[i].Apply();
+                        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, staging, vertexAt, run.Count, stagingIndices, indexAt, run.IndexCount / 3);
+                    }
+                    stack.EndMark();
                 }
             }
             vertexAt += run.Count;
@@ -438,6 +467,7 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     {
         effect.Dispose();
         glyphCopies.Dispose();
+        stack.Dispose();
         white.Dispose();
         clipped.Dispose();
     }

@@ -21,7 +21,8 @@ public static class ScreenshotWriter
     public static void Capture(GraphicsDevice device, FrameRenderer renderer, GameEngine engine, string path)
     {
         var pp = device.PresentationParameters;
-        using var target = new RenderTarget2D(device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        // With the window's own depth and stencil: faded labels mask their layers (MonoGameDrawBatch.BeginStack).
+        using var target = new RenderTarget2D(device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, pp.DepthStencilFormat);
         device.SetRenderTarget(target);
         try { renderer.Draw(engine); }
         finally { device.SetRenderTarget(null); }

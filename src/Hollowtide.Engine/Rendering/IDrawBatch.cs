@@ -33,6 +33,16 @@ public interface IDrawBatch
         foreach (var d in directions) DrawText(font, text, size, position + d * width, color, transform);
     }
 
+    /// <summary>
+    /// Starts a stack of layers given top first, each closed by <see cref="EndLayer"/>: a layer shows only where those
+    /// before it left no solid pixel, so the parts of one faded thing (a label's fill, outline copies and shadow) blend
+    /// once, as a single picture would. <paramref name="alpha"/> is the fade the layers' colours carry. A batch that
+    /// cannot mask draws the layers as they come.
+    /// </summary>
+    void BeginStack(float alpha) { }
+    void EndLayer() { }
+    void EndStack() { }
+
     /// <summary>Whether <paramref name="local"/> through the transform may show: lets a renderer skip a group of draws at once.</summary>
     bool IsVisible(RectF local, in Matrix3x2 transform) => true;
 

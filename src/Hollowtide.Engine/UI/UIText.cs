@@ -211,12 +211,40 @@ public sealed class UIText : UIGraphic, ILayoutElement
         var f = EffectiveFont;
         var color = DrawColor;
         if (f == null || color.A <= 0f || layout.Runs.Count == 0) return;
+        if (OutlineWidth > 0f && Color.A < 1f)
+        {
+            DrawFading(batch, f, color.A);
+            return;
+        }
         bool shadowInOutline = ShadowInOutline;
         if (ShadowOffset != Vector2.Zero && !shadowInOutline) DrawRuns(batch, f, ShadowOffset, Solid(ShadowColor, color.A));
         if (OutlineWidth > 0f)
             DrawRuns(batch, f, Vector2.Zero, Solid(OutlineColor, color.A), TextCopies.Ring, OutlineWidth, shadowInOutline ? ShadowOffset : default,
                 shadowInOutline ? ShadowColor.A / OutlineColor.A : 0f);
         DrawRuns(batch, f, Vector2.Zero, null);
+    }
+
+    /// <summary>
+    /// A label faded by its own colour, top layer first through a stack: fill, each outline copy, shadow. Blended one over
+    /// another at the fade's alpha, the copies showed as a dotted ghost and the outline through the letters.
+    /// </summary>
+    void DrawFading(IDrawBatch batch, Font f, float alpha)
+    {
+        batch.BeginStack(alpha);
+        DrawRuns(batch, f, Vector2.Zero, null);
+        batch.EndLayer();
+        var outline = Solid(OutlineColor, alpha);
+        foreach (var d in TextCopies.Ring)
+        {
+            DrawRuns(batch, f, d * OutlineWidth, outline);
+            batch.EndLayer();
+        }
+        if (ShadowOffset != Vector2.Zero)
+        {
+            DrawRuns(batch, f, ShadowOffset, Solid(ShadowColor, alpha));
+            batch.EndLayer();
+        }
+        batch.EndStack();
     }
 
     static Color Solid(Color c, float alpha) => c with { A = c.A * alpha };

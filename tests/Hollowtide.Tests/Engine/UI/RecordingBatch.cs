@@ -53,6 +53,12 @@ public sealed class RecordingBatch : IDrawBatch
         foreach (var d in directions) DrawText(font, text, size, position + d * width, color, transform);
     }
 
+    /// <summary>Stacks and their layers in order, each as the number of texts drawn when it came: "begin 0.5@0", "layer@1", "end@10".</summary>
+    public readonly List<string> Stacks = new();
+    public void BeginStack(float alpha) => Stacks.Add($"begin {alpha}@{TextCount}");
+    public void EndLayer() => Stacks.Add($"layer@{TextCount}");
+    public void EndStack() => Stacks.Add($"end@{TextCount}");
+
     public void PushClip(RectF rect) => Clips.Add(rect);
     public void PopClip() => Pops++;
 
@@ -62,6 +68,7 @@ public sealed class RecordingBatch : IDrawBatch
         Copies.Clear();
         Clips.Clear();
         QuadColors.Clear();
+        Stacks.Clear();
         Quads = Triangles = Pops = TextCount = 0;
         TriangleBounds = null;
     }

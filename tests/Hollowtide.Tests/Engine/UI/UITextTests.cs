@@ -163,6 +163,26 @@ public class UITextTests
     }
 
     [Fact]
+    public void A_label_faded_by_its_own_colour_gives_fill_outline_copies_and_shadow_top_first_as_layers_of_one_stack()
+    {
+        var label = ui.Text("label", "First Blood", new Vector2(600, 100));
+        label.OutlineWidth = 3;
+        label.ShadowOffset = new Vector2(0, -4);
+        label.Color = new Color(1, 0.9f, 0.4f, 0.5f);
+        var batch = Draw();
+        Assert.Equal(["begin 0.5@0", .. Enumerable.Range(1, 1 + 8 + 1).Select(n => $"layer@{n}"), "end@10"], batch.Stacks);
+        Assert.Equal(label.Color, batch.Texts[0].Color);
+        Assert.Equal(label.OutlineColor.WithAlpha(0.5f), batch.Texts[1].Color);
+
+        // Opaque, or faded by a group over it, it draws as it always has: outline and shadow under the fill, no stack.
+        label.Color = label.Color.WithAlpha(1f);
+        label.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        batch = Draw();
+        Assert.Empty(batch.Stacks);
+        Assert.Equal(label.Color.WithAlpha(0.5f), batch.Texts[^1].Color);
+    }
+
+    [Fact]
     public void A_fitter_sizes_a_label_to_its_text()
     {
         var label = ui.Text("label", "Diamonds", new Vector2(10, 10));
