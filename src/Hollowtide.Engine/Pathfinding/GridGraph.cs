@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowtide.Engine.Physics;
+using Hollowtide.Engine.Rendering;
 
 namespace Hollowtide.Engine.Pathfinding;
 
@@ -135,16 +136,36 @@ public sealed class GridGraph
     public void Scan(PhysicsWorld world)
     {
         for (int y = 0; y < Depth; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                hits.Clear();
-                world.OverlapCircle(Position(x, y), Clearance, Obstacles, hits);
-                bool free = true;
-                foreach (var h in hits) if (!h.IsTrigger) { free = false; break; }
-                walkable[y * Width + x] = free;
-            }
+            for (int x = 0; x < Width; x++) ScanNode(world, x, y);
         movesStale = true;
         Version++;
+    }
+
+    /// <summary>
+    /// Scans again only the nodes a change inside <paramref name="area"/> can reach (within the clearance of it):
+    /// a door opening touches a few nodes, and a whole scan is a 1–2 ms frame.
+    /// </summary>
+    public void Scan(PhysicsWorld world, RectF area)
+    {
+        // A node further than the clearance from the area cannot touch anything in it; one node more for rounding.
+        float grow = Clearance + NodeSize;
+        var (x0, y0) = Cell(new Vector2(area.XMin - grow, area.YMin - grow));
+        var (x1, y1) = Cell(new Vector2(area.XMax + grow, area.YMax + grow));
+        x0 = Math.Max(x0, 0); y0 = Math.Max(y0, 0);
+        x1 = Math.Min(x1, Width - 1); y1 = Math.Min(y1, Depth - 1);
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++) ScanNode(world, x, y);
+        movesStale = true;
+        Version++;
+    }
+
+    void ScanNode(PhysicsWorld world, int x, int y)
+    {
+        hits.Clear();
+        world.OverlapCircle(Position(x, y), Clearance, Obstacles, hits);
+        bool free = true;
+        foreach (var h in hits) if (!h.IsTrigger) { free = false; break; }
+        walkable[y * Width + x] = free;
     }
 
     /// <summary>The walkable node nearest to a point, searching outward ring by ring; −1 when none is.</summary>

@@ -1,5 +1,6 @@
 using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Physics;
+using Hollowtide.Engine.Rendering;
 
 namespace Hollowtide.Engine.Pathfinding;
 
@@ -32,6 +33,12 @@ public sealed class Navigation : IEngineSystem
     public void Rescan()
     {
         Grid?.Scan(PhysicsWorld.Of(engine));
+    }
+
+    /// <summary>Marks again the nodes near <paramref name="area"/>, where a collider was added, moved or taken away.</summary>
+    public void Rescan(RectF area)
+    {
+        Grid?.Scan(PhysicsWorld.Of(engine), area);
     }
 
     /// <summary>

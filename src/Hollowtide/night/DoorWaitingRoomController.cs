@@ -2,6 +2,7 @@ using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Lighting;
 using Hollowtide.Engine.Pathfinding;
 using Hollowtide.Engine.Physics;
+using Hollowtide.Engine.Rendering;
 using Hollowtide.Engine.Tweens;
 
 namespace Hollowtide.Night;
@@ -18,6 +19,8 @@ public sealed class DoorWaitingRoomController : Component
 
     // Made with the level, behind its loading, and played when the match starts.
     Tween? opening;
+    // Where the doorway was blocked when the grid was scanned.
+    RectF shut;
 
     protected override void Start()
     {
@@ -27,6 +30,7 @@ public sealed class DoorWaitingRoomController : Component
 
     public void OpenDoor()
     {
+        if (myCollider != null) shut = myCollider.Bounds;
         if (shadowCaster != null) shadowCaster.Enabled = false;
         if (doorTrans == null || posDoorMoveEnd == null)
         {
@@ -38,9 +42,16 @@ public sealed class DoorWaitingRoomController : Component
     }
 
     // The walkable grid was scanned with the doorway shut; without a rescan nothing could path out of the room.
+    // Only the doorway's nodes change, and a whole rescan was a 1-2 ms frame.
     void OnOpened()
     {
-        if (myCollider != null) myCollider.Enabled = false;
-        Navigation.Of(Engine).Rescan();
+        var navigation = Navigation.Of(Engine);
+        if (myCollider == null)
+        {
+            navigation.Rescan();
+            return;
+        }
+        myCollider.Enabled = false;
+        navigation.Rescan(shut);
     }
 }

@@ -177,6 +177,45 @@ public class PathfindingTests
     }
 
     [Fact]
+    public void A_rescan_of_an_area_marks_its_nodes_as_a_whole_scan_would_and_leaves_the_rest()
+    {
+        var (f, nav) = Room();
+        var world = PhysicsWorld.Of(f.Engine);
+        var door = f.Create("Door");
+        door.Layer = 7;
+        door.Position = new Vector2(0, 8);
+        var doorBox = door.AddComponent<BoxCollider>();
+        doorBox.Size = new Vector2(1, 4);
+        f.Host.Step(1);
+        nav.Rescan();
+        var path = new List<Vector2>();
+        Assert.False(nav.FindPathNow(new Vector2(-5, -5), new Vector2(5, -5), path));
+
+        var shut = doorBox.Bounds;
+        var far = f.Create("Crate");
+        far.Layer = 7;
+        far.Position = new Vector2(-7, -7);
+        far.AddComponent<BoxCollider>().Size = new Vector2(1, 1);
+        doorBox.Enabled = false;
+        f.Host.Step(1);
+        nav.Rescan(shut);
+
+        var g = nav.Grid!;
+        var whole = new GridGraph(g.Center, g.Width, g.Depth, g.NodeSize, g.Clearance, g.Obstacles);
+        whole.Scan(world);
+        for (int node = 0; node < g.Count; node++)
+        {
+            var p = g.Position(node);
+            bool near = p.X >= shut.XMin - 1 && p.X <= shut.XMax + 1 && p.Y >= shut.YMin - 1 && p.Y <= shut.YMax + 1;
+            if (near) Assert.Equal(whole.IsWalkable(node), g.IsWalkable(node));
+        }
+        var (cx, cy) = g.Cell(far.Position);
+        Assert.True(g.IsWalkable(cx, cy));       // outside the area: not looked at again
+        Assert.False(whole.IsWalkable(cx, cy));
+        Assert.True(nav.FindPathNow(new Vector2(-5, -5), new Vector2(5, -5), path));
+    }
+
+    [Fact]
     public void Every_agent_is_served_within_its_turn_of_the_per_frame_budget()
     {
         var (f, nav) = Room();
