@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hollowtide.Engine.Rendering;
 using SkiaSharp;
 
@@ -155,20 +156,23 @@ public sealed class ArtSheet
     /// <summary>The smallest region holding every visible pixel, with a clear pixel kept around it where there is room.</summary>
     static (int X, int Y, int W, int H) Opaque(byte[] rgba, int width, int height)
     {
-        int left = width, right = -1, top = height, bottom = -1;
-        for (int y = 0; y < height; y++)
+        // One pixel is one little-endian word with its alpha in the top byte; rows are tested a vector at a time (a byte
+        // at a time this scan took ~60 ms of the cast's ~600 ms of painting CPU).
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan(0, width * height * 4));
+        int top = 0, bottom = height - 1;
+        while (top < height && !Inked(pixels.Slice(top * width, width))) top++;
+        if (top == height) return (0, 0, 1, 1);
+        while (!Inked(pixels.Slice(bottom * width, width))) bottom--;
+        int left = width, right = -1;
+        for (int y = top; y <= bottom; y++)
         {
-            int row = y * width * 4;
-            for (int x = 0; x < width; x++)
-            {
-                if (rgba[row + x * 4 + 3] == 0) continue;
-                if (x < left) left = x;
-                if (x > right) right = x;
-                if (y < top) top = y;
-                bottom = y;
-            }
+            var row = pixels.Slice(y * width, width);
+            // only the columns outside the region so far can widen it
+            for (int x = 0; x < left; x++)
+                if ((row[x] & Alpha) != 0) { left = x; break; }
+            for (int x = width - 1; x > right; x--)
+                if ((row[x] & Alpha) != 0) { right = x; break; }
         }
-        if (right < 0) return (0, 0, 1, 1);
         left = Math.Max(0, left - 1);
         top = Math.Max(0, top - 1);
         right = Math.Min(width - 1, right + 1);
@@ -176,9 +180,26 @@ public sealed class ArtSheet
         return (left, top, right - left + 1, bottom - top + 1);
     }
 
+    const uint Alpha = 0xFF000000;
+
+    static bool Inked(ReadOnlySpan<uint> row)
+    {
+        int x = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var alpha = new Vector<uint>(Alpha);
+            for (; x <= row.Length - Vector<uint>.Count; x += Vector<uint>.Count)
+                if (!Vector.EqualsAll(new Vector<uint>(row.Slice(x)) & alpha, Vector<uint>.Zero)) return true;
+        }
+        for (; x < row.Length; x++)
+            if ((row[x] & Alpha) != 0) return true;
+        return false;
+    }
+
     static byte[] Crop(byte[] rgba, int width, int x, int y, int w, int h)
     {
-        var result = new byte[w * h * 4];
+        // every byte is copied over, so the array need not be cleared first
+        var result = GC.AllocateUninitializedArray<byte>(w * h * 4);
         for (int r = 0; r < h; r++)
             Buffer.BlockCopy(rgba, ((y + r) * width + x) * 4, result, r * w * 4, w * 4);
         return result;
