@@ -41,11 +41,12 @@ static class LaunchBakes
     public static void WindowUp(GameOptions options)
     {
         if (!BakesWhileOpening(options)) return;
-        Task.Run(static () => GameArt.Shipped);
+        var cast = Task.Run(static () => GameArt.Shipped);
         Task.Run(static () => UiSkinArt.Shared);
         Task.Run(static () => HomeArt.Shipped);
-        // the night and the battle ready their end-of-match popups as they start
-        Task.Run(static () => PopupArt.Shared);
+        // The night and the battle ready their end-of-match popups as they start, after their scene has loaded with
+        // the cast: painted once the cast is done, they leave it every core, and they paint while the scene loads.
+        cast.ContinueWith(static _ => PopupArt.Shared, TaskScheduler.Default);
         if (options.Scene == Battle.BattleScene.Name) Task.Run(static () => ArenaArt.Shared);
         else Task.Run(static () => LevelArt.Shared);
     }
