@@ -167,7 +167,11 @@ public sealed class TextureAtlas
     void OpenPage()
     {
         string name = $"{set.Name}#{set.Pages.Count}";
-        var texture = set.Shared ? Texture.Blank(name, PageSize, PageSize) : new Texture(name, PageSize, PageSize) { RowsInUse = 0 };
+        // An own page is pinned where it is made: a compacting collection would copy it whole, and its untouched rows,
+        // never in memory until then, would be.
+        var texture = set.Shared
+            ? Texture.Blank(name, PageSize, PageSize)
+            : new Texture(name, PageSize, PageSize, GC.AllocateArray<byte>(PageSize * PageSize * 4, pinned: true)) { RowsInUse = 0 };
         texture.Smooth = Smooth;
         set.Pages.Add(texture);
         set.Skylines.Add(new AtlasSkyline(PageSize));
