@@ -25,10 +25,11 @@ public sealed class Font
     {
         Name = name;
         // Glyphs are rasterised at twice their size and filtered down: smoother edges than at their own size, and
-        // measured the same. One large page holds every size a level prewarms, so text draws from one texture.
+        // measured the same. One page holds every size a level prewarms, so text draws from one texture; a night fills
+        // ~800 of its rows, and the driver keeps the whole page in memory, so it is no taller than that needs.
         System = new FontSystem(new FontSystemSettings
         {
-            FontResolutionFactor = GlyphResolution, KernelWidth = 2, KernelHeight = 2, TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize,
+            FontResolutionFactor = GlyphResolution, KernelWidth = 2, KernelHeight = 2, TextureWidth = GlyphPageWidth, TextureHeight = GlyphPageHeight,
         });
         _faces.Add(ttf);
         _faces.AddRange(fallbacks);
@@ -49,7 +50,7 @@ public sealed class Font
         return false;
     }
 
-    const int GlyphPageSize = 2048;
+    const int GlyphPageWidth = 2048, GlyphPageHeight = 1024;
     /// <summary>Glyph pixels per pixel of the size asked for.</summary>
     public const float GlyphResolution = 2f;
 
