@@ -24,15 +24,9 @@ namespace Hollowtide.Engine.Desktop;
 public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDisposable
 {
     static readonly Vector2 WhiteCentre = new(0.5f, 0.5f);
-    /// <summary>
-    /// Window pixels from which a flat draw takes a run of plain colour instead of any texture's white texel: a
-    /// software rasteriser pays a texture fetch for every pixel, and a popup's backdrop covers the whole window.
-    /// </summary>
-    const float LargeFlat = 256f * 256f;
 
     readonly GraphicsDevice device;
     readonly BasicEffect effect;
-    readonly BasicEffect plainEffect;
     readonly GpuTextures textures;
     readonly Texture2D white;
     readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -62,7 +56,6 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     {
         this.device = device;
         effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, World = XnaMatrix.Identity };
-        plainEffect = new BasicEffect(device) { VertexColorEnabled = true, World = XnaMatrix.Identity };
         textures = new GpuTextures(device);
         glyphCopies = new GlyphCopies(device);
         stack = new StencilStack(device);
@@ -83,9 +76,8 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         clips.Clear();
         SetScissor(target);
         runs.Clear();
-        var projection = XnaMatrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, -1);
-        effect.View = plainEffect.View = viewMatrix;
-        effect.Projection = plainEffect.Projection = projection;
+        effect.View = viewMatrix;
+        effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, -1);
     }
 
     /// <summary>Sends everything still queued to the GPU.</summary>
@@ -98,18 +90,17 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     }
 
     /// <summary>
-    /// Draws nothing visible once through each sampler this batch uses and once in plain colour, into a target of its
-    /// own: a driver compiles each combination on first use, which would otherwise cost a frame mid-play (the first flat fan).
+    /// Draws nothing visible once through each sampler this batch uses, into a target of its own: a driver compiles
+    /// each combination on first use, which would otherwise cost a frame mid-play (the first flat fan).
     /// </summary>
     public void WarmUp()
     {
         using var scratch = new RenderTarget2D(device, 4, 4);
-        using var probe = new Texture2D(device, 1, 1);
         device.SetRenderTarget(scratch);
         Begin(new ViewTransform(1f, Vector2.Zero));
-        foreach (var (texture, sampler) in new[] { (probe, SamplerState.LinearClamp), (probe, SamplerState.PointClamp), (white, SamplerState.PointClamp) })
+        foreach (var sampler in new[] { SamplerState.LinearClamp, SamplerState.PointClamp })
         {
-            var run = runs.Place(texture, sampler, WhiteCentre, new RectF(0, 0, 2, 2));
+            var run = runs.Place(white, sampler, WhiteCentre, new RectF(0, 0, 2, 2));
             var room = runs.Reserve(run, 3, 3);
             for (int i = 0; i < 3; i++)
             {
@@ -397,7 +388,7 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     /// <summary>The run for a draw of <paramref name="texture"/> (null: flat colour) covering <paramref name="box"/>.</summary>
     DrawRuns.Run Place(Texture? texture, RectF box)
     {
-        if (texture == null) return runs.Place(white, SamplerState.PointClamp, WhiteCentre, box, flat: box.Width * box.Height < LargeFlat);
+        if (texture == null) return runs.Place(white, SamplerState.PointClamp, WhiteCentre, box, flat: true);
         var gpu = textures.Get(texture);
         return runs.Place(gpu, SamplerOf(texture), WhiteOf(texture, gpu), box);
     }
@@ -420,22 +411,15 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
         var (vertexTotal, indexTotal) = runs.Totals;
         if (staging.Length < vertexTotal) staging = new VertexPositionColorTexture[Math.Max(vertexTotal, staging.Length * 2)];
         if (stagingIndices.Length < indexTotal) stagingIndices = new int[Math.Max(indexTotal, stagingIndices.Length * 2)];
-        EffectPassCollection passes;
+        var passes = effect.CurrentTechnique.Passes;
         for (int r = 0, vertexAt = 0, indexAt = 0; r < runs.Count; r++)
         {
             var run = runs[r];
             DrawRuns.CopyOut(run, staging, vertexAt, stagingIndices, indexAt);
             if (run.IndexCount >= 3)
             {
-                // The white texture's runs hold only flat draws: they need no texture at all.
-                bool plain = ReferenceEquals(run.Texture, white);
-                if (plain) passes = plainEffect.CurrentTechnique.Passes;
-                else
-                {
-                    passes = effect.CurrentTechnique.Passes;
-                    effect.Texture = (Texture2D)run.Texture;
-                    device.SamplerStates[0] = (SamplerState)run.Sampler;
-                }
+                effect.Texture = (Texture2D)run.Texture;
+                device.SamplerStates[0] = (SamplerState)run.Sampler;
                 for (int i = 0; i < passes.Count; i++)
                 {
                     passes[i].Apply();
@@ -482,7 +466,6 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     public void Dispose()
     {
         effect.Dispose();
-        plainEffect.Dispose();
         glyphCopies.Dispose();
         stack.Dispose();
         white.Dispose();
