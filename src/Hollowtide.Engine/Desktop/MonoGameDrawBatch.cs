@@ -95,22 +95,36 @@ public sealed class MonoGameDrawBatch : IDrawBatch, IFontStashRenderer2, IDispos
     /// </summary>
     public void WarmUp()
     {
-        using var scratch = new RenderTarget2D(device, 4, 4);
+        using var scratch = new RenderTarget2D(device, 4, 4, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         device.SetRenderTarget(scratch);
         Begin(new ViewTransform(1f, Vector2.Zero));
         foreach (var sampler in new[] { SamplerState.LinearClamp, SamplerState.PointClamp })
         {
-            var run = runs.Place(white, sampler, WhiteCentre, new RectF(0, 0, 2, 2));
-            var room = runs.Reserve(run, 3, 3);
-            for (int i = 0; i < 3; i++)
-            {
-                room.Indices[i] = room.First + i;
-                room.Vertices[i] = new VertexPositionColorTexture(new XnaVector3(i == 1 ? 2 : 0, i == 2 ? 2 : 0, 0), XnaColor.Transparent, XnaVector2.Zero);
-            }
+            PlaceInvisibleTriangle(sampler);
             Flush();
+        }
+        // A label fading as one word draws through the stencil: its marking effect and each mark's state were
+        // made on the first fade mid-play (night 4's first banner, a 2 ms frame). Going once round the marks
+        // also clears the stencil as a fade does when they come round.
+        for (int m = 0; m <= StencilStack.Marks; m++)
+        {
+            BeginStack(0.5f);
+            PlaceInvisibleTriangle(SamplerState.LinearClamp);
+            EndStack();
         }
         End();
         device.SetRenderTarget(null);
+    }
+
+    void PlaceInvisibleTriangle(SamplerState sampler)
+    {
+        var run = runs.Place(white, sampler, WhiteCentre, new RectF(0, 0, 2, 2));
+        var room = runs.Reserve(run, 3, 3);
+        for (int i = 0; i < 3; i++)
+        {
+            room.Indices[i] = room.First + i;
+            room.Vertices[i] = new VertexPositionColorTexture(new XnaVector3(i == 1 ? 2 : 0, i == 2 ? 2 : 0, 0), XnaColor.Transparent, XnaVector2.Zero);
+        }
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ namespace Hollowtide.Engine.Desktop;
 /// </summary>
 internal sealed class StencilStack : IDisposable
 {
-    const int Marks = 8;
+    public const int Marks = 8;
 
     readonly GraphicsDevice device;
     readonly AlphaTestEffect marker;
