@@ -43,8 +43,8 @@ public static class GameLauncher
         Log.Info($"seed {seed} (replay with --seed {seed})");
         if (data.Problem() is { } problem)
             Log.Error($"The data folder {data.Root} cannot be used ({problem}); the game runs without saving progress or settings.");
-        var cache = options.Headless ? null : ArtCache.FromEnvironment();
-        if (cache != null) JitProfile.Start(cache.Folder, options);
+        var cacheFolder = options.Headless ? null : ArtCache.FolderFromEnvironment();
+        if (cacheFolder != null) JitProfile.Start(cacheFolder, options);
         var builder = new RunBuilder(data) { Seed = seed };
         // The local tuning file stands in unless a remote address is set.
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(RemoteConfigSource.UrlVariable)))
@@ -53,7 +53,7 @@ public static class GameLauncher
         VibrationManager.Prepare(engine);
         if (!options.Headless)
         {
-            if (cache != null) ArtCache.Open(cache);
+            if (cacheFolder != null) ArtCache.Open(new ArtCache(cacheFolder, engine.Clock));
             LaunchBakes.Start(engine, options);
         }
 

@@ -1,3 +1,4 @@
+using Hollowtide.Engine.Core;
 using System.Numerics;
 using Hollowtide.Art;
 using Hollowtide.Art.Paint;
@@ -13,7 +14,7 @@ public sealed class ArtCacheTests : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "hollowtide-art-cache-" + Guid.NewGuid().ToString("N"));
     readonly ArtCache cache;
 
-    public ArtCacheTests() => cache = new ArtCache(folder);
+    public ArtCacheTests() => cache = new ArtCache(folder, new WallClock());
 
     public void Dispose()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using Hollowtide.Engine.Core;
 using Hollowtide.Engine.Platform;
 
 namespace Hollowtide.Art.Paint;
@@ -11,7 +12,7 @@ namespace Hollowtide.Art.Paint;
 /// and fonts), so a new build paints afresh; a file cut short or unreadable is painted again and written anew. Only
 /// the files of the builds used last are kept.
 /// </summary>
-public sealed class ArtCache(string folder)
+public sealed class ArtCache(string folder, WallClock clock)
 {
     public const string FolderVariable = "HOLLOWTIDE_CACHE_DIR";
     // A player has one build; a developer switches between a few, and each keeps its files while it is in use.
@@ -37,16 +38,16 @@ public sealed class ArtCache(string folder)
     /// <c>$HOLLOWTIDE_CACHE_DIR</c>, else <c>$XDG_CACHE_HOME/Hollowtide/art</c>, else <c>~/.cache/Hollowtide/art</c>;
     /// null without a home folder.
     /// </summary>
-    public static ArtCache? FromEnvironment()
+    public static string? FolderFromEnvironment()
     {
         var overridden = Environment.GetEnvironmentVariable(FolderVariable);
-        if (!string.IsNullOrWhiteSpace(overridden)) return new ArtCache(overridden);
+        if (!string.IsNullOrWhiteSpace(overridden)) return overridden;
         // The XDG rules say a relative value is invalid and must be ignored.
         var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return new ArtCache(Path.Combine(xdg, "Hollowtide", "art"));
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "Hollowtide", "art");
         var home = Environment.GetEnvironmentVariable("HOME");
         if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.IsPathRooted(home) ? new ArtCache(Path.Combine(home, ".cache", "Hollowtide", "art")) : null;
+        return Path.IsPathRooted(home) ? Path.Combine(home, ".cache", "Hollowtide", "art") : null;
     }
 
     /// <summary>The pictures saved for <paramref name="bake"/> by this build (<paramref name="count"/> of them when given), or null.</summary>
@@ -72,7 +73,7 @@ public sealed class ArtCache(string folder)
             }
             if (reader.BaseStream.Position != reader.BaseStream.Length) return null;
             // a build still in use stays among the newest
-            File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+            File.SetLastWriteTimeUtc(path, clock.UtcNow);
             return pictures;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
